@@ -1,0 +1,76 @@
+using System.Runtime.CompilerServices;
+using TidyRooms.Engine.Core;
+
+namespace TidyRooms.Engine.Audio;
+
+/// <summary>
+/// Plays one clip at a time through the host's device. Whether it is playing is tracked here from
+/// the clip's length, so it reads the same with or without sound hardware.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private static int _nextVoice;
+    private static readonly ConditionalWeakTable<IAudioDevice, Dictionary<AudioClip, int>> Handles = new();
+
+    private readonly int _voice = Interlocked.Increment(ref _nextVoice);
+    private float _volume = 1f;
+    private bool _mute;
+    private double _playedFor;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool IsPlaying { get; private set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set { _volume = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set { _mute = value; ApplyVolume(); }
+    }
+
+    /// <summary>Starts the clip from its beginning (restarting it when it already plays).</summary>
+    public void Play()
+    {
+        if (Clip == null) return;
+        var device = AudioDevice.Current;
+        device.Play(_voice, HandleOf(device, Clip), _mute ? 0f : _volume, Loop);
+        IsPlaying = true;
+        _playedFor = 0;
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        AudioDevice.Current.Stop(_voice);
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsPlaying || Clip == null || Loop) return;
+        _playedFor += World.Time.UnscaledDeltaTime;
+        if (_playedFor >= Clip.Length) IsPlaying = false;
+    }
+
+    protected internal override void OnDestroy() => Stop();
+
+    private void ApplyVolume()
+    {
+        if (IsPlaying) AudioDevice.Current.SetVolume(_voice, _mute ? 0f : _volume);
+    }
+
+    private static int HandleOf(IAudioDevice device, AudioClip clip)
+    {
+        var map = Handles.GetOrCreateValue(device);
+        lock (map)
+        {
+            if (!map.TryGetValue(clip, out var h)) map[clip] = h = device.Load(clip);
+            return h;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+
+namespace TidyRooms.Engine.Ui;
+
+/// <summary>Something drawn in a layout rectangle: an image or a text.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Whether the pointer can hit it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+}

@@ -1,0 +1,45 @@
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Storage;
+
+namespace TidyRooms.Game.App;
+
+/// <summary>
+/// The game as the host sees it: built from the launch options, booted once, then stepped frame by
+/// frame. Everything here runs without a window.
+/// </summary>
+public sealed class GameApp
+{
+    public GameApp(LaunchOptions options)
+    {
+        Options = options;
+        Runtime = new GameRuntime(options.Seed);
+        Runtime.World.Screen.SetSize(options.Width, options.Height);
+        Sprites = new SpriteCatalog(AssetPaths.Art);
+    }
+
+    public LaunchOptions Options { get; }
+    public GameRuntime Runtime { get; }
+    public World World => Runtime.World;
+    public SpriteCatalog Sprites { get; }
+
+    /// <summary>Opens the stored settings, registers the scenes and loads the first one.</summary>
+    public void Boot()
+    {
+        var dir = DataFolder.Resolve(Options.DataDir);
+        PlayerSettings.Store = new JsonSettingsStore(dir);
+        GameContent.Register(this);
+        World.Scenes.LoadSceneNow(GameContent.FirstScene);
+    }
+
+    public void Update(float dt) => Runtime.Update(dt);
+    public void EndFrame() => Runtime.EndFrame();
+
+    public void Pause(bool paused) => World.ApplicationPause(paused);
+
+    /// <summary>The application quit moment, then a last save so nothing written is lost.</summary>
+    public void Quit()
+    {
+        World.ApplicationQuit();
+        PlayerSettings.Save();
+    }
+}

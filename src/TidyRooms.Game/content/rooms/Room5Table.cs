@@ -1,0 +1,12 @@
+namespace TidyRooms.Game.Content.Rooms;
+
+/// <summary>Room 5: authored with its pictures.</summary>
+internal static class Room5Table
+{
+    public const string TutorialTapAnchor = "";
+    public const string TutorialDragAnchor = "";
+
+    public static void Fill(OrderedDictionary<string, ItemData> table)
+    {
+    }
+}
