@@ -8,7 +8,8 @@ public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
 
-    public float OrthographicSize { get; set; } = ScreenSpace.WorldHeight / 2f;
+    /// <summary>Half the visible height in world units; follows the window's aspect.</summary>
+    public float OrthographicSize => ScreenSpace.OrthographicSize(World.Screen.Width, World.Screen.Height);
     public Color Background { get; set; } = new(0.97f, 0.94f, 0.88f);
 
     public static Camera? Main(World world)

@@ -30,10 +30,10 @@ public sealed class Canvas : Component
     private void FitScreen()
     {
         var rt = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        var width = ScreenSpace.LayoutWidth(World.Screen.Width, World.Screen.Height);
+        var layout = ScreenSpace.LayoutSize(World.Screen.Width, World.Screen.Height);
         var saved = new List<(RectTransform, Vector2)>();
         Collect(GameObject, saved);
-        rt.SizeDelta = new Vector2(width, ScreenSpace.LayoutHeight);
+        rt.SizeDelta = layout;
         GameObject.LocalScale = new Vector3(ScreenSpace.WorldPerLayout, ScreenSpace.WorldPerLayout, 1);
         foreach (var (r, anchored) in saved) r.AnchoredPosition = anchored;
     }

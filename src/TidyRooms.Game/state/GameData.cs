@@ -1,0 +1,61 @@
+using TidyRooms.Engine.Storage;
+using TidyRooms.Game.Room;
+
+namespace TidyRooms.Game.State;
+
+/// <summary>The shared state of a run: rooms, countdown, hints, task counters and the tutorial flag.</summary>
+public static class GameData
+{
+    public static int CurrentLevel = 1;
+    public static int LastLevel = 8;
+    public static int TimeLeft = 285;
+    public static bool bOutOfTime;
+    public static int VideoBonusTime = 60;
+    public static int CompletedTasks;
+    public static int TotalTasks = 24;
+    public static int HintsLeft = 3;
+    public static int VideoHints = 2;
+    public static bool bWatchVideoReady;
+    public static bool bWatchVideoStart;
+    public static float AnimationInactiveTime = 3.0f;
+    public static bool TestTutorial;
+    public static int TutorialShown = 1;
+
+    public static void Init()
+    {
+        bOutOfTime = false;
+        TutorialShown = PlayerSettings.GetInt(SettingsKeys.Tutorial, 0);
+        Tutorial.bTutorial = TutorialShown <= 0;
+        Tutorial.TutorialPhase = 0;
+    }
+
+    public static void SetNewLevel()
+    {
+        bOutOfTime = false;
+        TimeLeft = 300 - 15 * CurrentLevel;
+        HintsLeft = 3;
+        VideoHints = 2;
+        CompletedTasks = 0;
+    }
+
+    public static void UnlockLevel()
+    {
+        if (CurrentLevel == LastLevel && LastLevel <= 7) LastLevel++;
+        if (PlayerSettings.GetInt(SettingsKeys.LastLevel, 1) < LastLevel)
+            PlayerSettings.SetInt(SettingsKeys.LastLevel, LastLevel);
+    }
+
+    public static void TuturialOver()
+    {
+        TutorialShown = 1;
+        PlayerSettings.SetInt(SettingsKeys.Tutorial, 1);
+    }
+
+    /// <summary>Back to the values the program starts with (a new run, or a test).</summary>
+    public static void ResetForNewRun()
+    {
+        CurrentLevel = 1; LastLevel = 8; TimeLeft = 285; bOutOfTime = false; VideoBonusTime = 60;
+        CompletedTasks = 0; TotalTasks = 24; HintsLeft = 3; VideoHints = 2; bWatchVideoReady = false;
+        bWatchVideoStart = false; AnimationInactiveTime = 3.0f; TestTutorial = false; TutorialShown = 1;
+    }
+}
