@@ -12,13 +12,12 @@ public sealed class Camera : Component
     public float OrthographicSize => ScreenSpace.OrthographicSize(World.Screen.Width, World.Screen.Height);
     public Color Background { get; set; } = new(0.97f, 0.94f, 0.88f);
 
+    /// <summary>The enabled camera on an active object tagged "MainCamera".</summary>
     public static Camera? Main(World world)
     {
-        foreach (var o in world.FindWithTag(MainTag))
-        {
-            var c = o.GetComponent<Camera>();
-            if (c != null) return c;
-        }
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Camera c && c.IsActiveAndEnabled && c.GameObject.Tag == MainTag && !c.GameObject.IsDestroying) return c;
         return null;
     }
 

@@ -15,7 +15,8 @@ public sealed class RenderQueue
     private DrawItem[] _items = new DrawItem[512];
     private int _count;
     private int _traversal;
-    private static readonly IComparer<DrawItem> ByKey = Comparer<DrawItem>.Create(static (a, b) => a.SortKey.CompareTo(b.SortKey));
+    // a cached delegate: sorting through an IComparer would make a new delegate every frame
+    private static readonly Comparison<DrawItem> ByKey = static (a, b) => a.SortKey.CompareTo(b.SortKey);
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
@@ -27,7 +28,7 @@ public sealed class RenderQueue
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], SortingLayers.IndexOf("Default"), 0, false, 1f, true, false, default);
-        Array.Sort(_items, 0, _count, ByKey);
+        _items.AsSpan(0, _count).Sort(ByKey);
     }
 
     private void Visit(GameObject o, int layer, int order, bool inCanvas, float alpha, bool raycasts, bool clipped, Vector4 clip)
