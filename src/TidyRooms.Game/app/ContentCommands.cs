@@ -1,13 +1,21 @@
+using TidyRooms.Game.Content;
+using TidyRooms.Game.Scenes;
+
 namespace TidyRooms.Game.App;
 
-/// <summary>The command-line content tools: a JSON report of the game's content and a check of it.</summary>
+/// <summary>The command-line content checks: the room report and the content validation.</summary>
 public static class ContentCommands
 {
-    /// <summary>The content report as JSON text.</summary>
-    public static string Report() =>
-        throw new NotImplementedException("The content report is not written yet");
+    public static string Report() => ContentReport.Build();
 
-    /// <summary>Writes one line per problem found and returns how many there were.</summary>
-    public static int Validate(TextWriter output) =>
-        throw new NotImplementedException("The content check is not written yet");
+    /// <summary>Prints each problem and a last line "N problems"; returns N.</summary>
+    public static int Validate(TextWriter output)
+    {
+        var problems = new List<string>();
+        TableRules.Check(problems);
+        RoomArtCheck.Check(new SpriteCatalog(AssetPaths.Art), problems);
+        foreach (var p in problems) output.WriteLine(p);
+        output.WriteLine($"{problems.Count} problems");
+        return problems.Count;
+    }
 }

@@ -34,6 +34,14 @@ public sealed partial class SpriteCatalog
 
     public bool Has(string key) => _sprites.ContainsKey(key);
 
+    /// <summary>Keys directly inside a folder ("items/room1"), in name order.</summary>
+    public IEnumerable<string> KeysUnder(string folder)
+    {
+        var prefix = folder + "/";
+        return _sprites.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0)
+            .Order(StringComparer.Ordinal);
+    }
+
     public string FileOf(string key) => Path.Combine(ArtRoot, key + ".svg");
 
     private static Vector2? ReadSize(string file)

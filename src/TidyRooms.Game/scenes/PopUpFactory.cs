@@ -1,0 +1,70 @@
+using System.Numerics;
+using TidyRooms.Engine.Animation;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Ui;
+using static TidyRooms.Game.Scenes.UiFactory;
+
+namespace TidyRooms.Game.Scenes;
+
+/// <summary>
+/// Builds pop-up panels in the shared shape: a dimmed backdrop that catches touches, and under
+/// "AnimationHolder/Body" the panel picture with a header text, content and buttons.
+/// </summary>
+public sealed class PopUpFactory(UiFactory ui)
+{
+    public static readonly Vector2 LargeSize = new(1000, 700);
+    public static readonly Vector2 SmallSize = new(800, 480);
+
+    /// <summary>A panel under "PopUps", resting inactive, with its Menu and animator.</summary>
+    public GameObject Panel(GameObject popUps, string name, string title, bool large = true)
+    {
+        var panel = Fill(name, popUps);
+        panel.AddComponent<CanvasGroup>();
+        var dim = Fill("Dimmer", panel).AddComponent<Image>();
+        dim.Color = new Color(0.16f, 0.11f, 0.08f, 0.5f);
+        var size = large ? LargeSize : SmallSize;
+        var holder = Node("AnimationHolder", panel, Center, Vector2.Zero, size);
+        var body = Fill("Body", holder);
+        ui.Picture(body, large ? "ui/PanelLarge" : "ui/PanelSmall", raycast: true);
+        var header = Node("HeaderHolder", body, Top, new Vector2(0, -70), new Vector2(size.X - 160, 110));
+        var ribbon = ui.Picture(Node("Ribbon", header, Center, new Vector2(0, 4), new Vector2(size.X * 0.7f, 130)), "ui/Ribbon");
+        ribbon.PreserveAspect = true;
+        var text = Label(Fill("TextHeader", header), title, 62, Cream);
+        text.Outline = Ink.WithAlpha(0.6f);
+        panel.AddComponent<Animator>().Controller = Animations.PopUp;
+        panel.AddComponent<Menu>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The body of a panel, where content goes.</summary>
+    public static GameObject Body(GameObject panel) => panel.Find("AnimationHolder/Body")!;
+
+    /// <summary>A row of wide buttons along the bottom of the panel body.</summary>
+    public void Buttons(GameObject panel, params (string Name, string Sprite, string Label, Action OnClick)[] buttons)
+    {
+        var body = Body(panel);
+        float width = 330, gap = 40;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, sprite, label, onClick) = buttons[i];
+            float x = -total / 2 + width / 2 + i * (width + gap);
+            ui.Button(name, body, sprite, Bottom, new Vector2(x, 105), new Vector2(width, 120), onClick, label, 50);
+        }
+    }
+
+    /// <summary>The message panel with its header and message texts at the paths the manager uses.</summary>
+    public GameObject Message(GameObject popUps, Action onClose)
+    {
+        var panel = Panel(popUps, "PopUpMessage", "", large: false);
+        var body = Body(panel);
+        var content = Node("ContentHolder", body, Center, new Vector2(0, 10), new Vector2(640, 180));
+        var textBg = Fill("TextBG", content);
+        Label(Fill("TextMessage", textBg), "", 46);
+        Buttons(panel, ("BtnOk", "ui/BtnWideGreen", "OK", onClose));
+        return panel;
+    }
+}
