@@ -22,6 +22,9 @@ public sealed class GameApp
     public World World => Runtime.World;
     public SpriteCatalog Sprites { get; }
 
+    /// <summary>Set by the game when it wants to end the run; the host then quits as if the window closed.</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>Opens the stored settings, registers the scenes and loads the first one.</summary>
     public void Boot()
     {

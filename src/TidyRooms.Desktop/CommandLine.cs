@@ -1,0 +1,125 @@
+using System.Globalization;
+using TidyRooms.Game.App;
+
+namespace TidyRooms.Desktop;
+
+/// <summary>Turns the program's arguments into launch options, refusing anything it does not understand.</summary>
+public static class CommandLine
+{
+    public const int MinSide = 320;
+    public const int MaxSide = 7680;
+    private static readonly string[] AdsModes = ["ready", "none", "second-only", "flaky"];
+
+    public const string Usage = """
+        Usage: TidyRooms [options]
+          --data-dir DIR       keep settings in DIR instead of the user's data folder
+          --seed N             fix the random seed (whole number)
+          --size WxH           window size in pixels, each side 320..7680 (default 1280x720)
+          --fullscreen         start in full screen
+          --frames N           run N frames, then quit
+          --screenshot FILE    with --frames: save the last frame as a PNG
+          --content-report     print the content report as JSON and exit
+          --validate-content   check the content; exit 0 only when nothing is wrong
+          --room N             start in room N (1..8)
+          --autoplay           let the game play itself
+          --headless           no window: fixed 60 Hz steps as fast as possible, nothing drawn
+          --bench              benchmark run
+          --ads MODE           advertising stand-in: ready, none, second-only or flaky
+          --fps                show the frame rate
+        """;
+
+    public sealed class UsageException(string message) : Exception(message);
+
+    /// <summary>The options the arguments ask for; throws <see cref="UsageException"/> with one clear message otherwise.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var (flag, inlineValue) = Split(args[i]);
+            if (!seen.Add(flag)) throw new UsageException($"{flag} is given more than once");
+            string Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{flag} needs a value");
+                return args[++i];
+            }
+            void NoValue()
+            {
+                if (inlineValue != null) throw new UsageException($"{flag} takes no value");
+            }
+            switch (flag)
+            {
+                case "--data-dir": o = o with { DataDir = NonEmpty(flag, Value()) }; break;
+                case "--seed": o = o with { Seed = Integer(flag, Value(), int.MinValue, int.MaxValue) }; break;
+                case "--size":
+                    var (w, h) = Size(Value());
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
+                case "--frames": o = o with { Frames = Integer(flag, Value(), 1, int.MaxValue) }; break;
+                case "--screenshot": o = o with { ScreenshotPath = NonEmpty(flag, Value()) }; break;
+                case "--content-report": NoValue(); o = o with { ContentReport = true }; break;
+                case "--validate-content": NoValue(); o = o with { ValidateContent = true }; break;
+                case "--room": o = o with { Room = Integer(flag, Value(), 1, 8) }; break;
+                case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--headless": NoValue(); o = o with { Headless = true }; break;
+                case "--bench": NoValue(); o = o with { Bench = true }; break;
+                case "--ads": o = o with { AdsMode = AdsMode(Value()) }; break;
+                case "--fps": NoValue(); o = o with { ShowFps = true }; break;
+                default: throw new UsageException($"Unknown option '{args[i]}'");
+            }
+        }
+        CheckCombination(o);
+        return o;
+    }
+
+    private static (string Flag, string? Value) Split(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static void CheckCombination(LaunchOptions o)
+    {
+        if (o.ScreenshotPath != null && o.Frames == null)
+            throw new UsageException("--screenshot needs --frames, so the program knows which frame to save");
+        if (o.ScreenshotPath != null && o.Headless)
+            throw new UsageException("--screenshot cannot be used with --headless: nothing is drawn");
+        if (o.ContentReport && o.ValidateContent)
+            throw new UsageException("--content-report and --validate-content cannot be used together");
+    }
+
+    private static string NonEmpty(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a non-empty value") : value;
+
+    private static int Integer(string flag, string value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new UsageException($"{flag} expects a whole number, not '{value}'");
+        if (n < min || n > max)
+            throw new UsageException(max == int.MaxValue
+                ? $"{flag} must be at least {min}, not {n}"
+                : $"{flag} must be between {min} and {max}, not {n}");
+        return n;
+    }
+
+    private static (int, int) Size(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            throw new UsageException($"--size expects WIDTHxHEIGHT such as 1280x720, not '{value}'");
+        if (w < MinSide || w > MaxSide || h < MinSide || h > MaxSide)
+            throw new UsageException($"--size sides must each be between {MinSide} and {MaxSide}, not {w}x{h}");
+        return (w, h);
+    }
+
+    private static string AdsMode(string value) =>
+        Array.IndexOf(AdsModes, value) >= 0
+            ? value
+            : throw new UsageException($"--ads must be one of {string.Join(", ", AdsModes)}, not '{value}'");
+}

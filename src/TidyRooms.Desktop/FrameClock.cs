@@ -1,0 +1,9 @@
+namespace TidyRooms.Desktop;
+
+/// <summary>Real frame time, clamped so a stall (a drag of the window, a debugger) is not one giant step.</summary>
+public static class FrameClock
+{
+    public const float LongestStep = 1f / 15f;
+
+    public static float Step(TimeSpan elapsed) => Math.Clamp((float)elapsed.TotalSeconds, 0f, LongestStep);
+}

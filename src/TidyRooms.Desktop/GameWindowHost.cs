@@ -1,0 +1,182 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using TidyRooms.Desktop.Audio;
+using TidyRooms.Desktop.Rendering;
+using TidyRooms.Engine.Audio;
+using Log = TidyRooms.Engine.Core.Log;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Game.App;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace TidyRooms.Desktop;
+
+/// <summary>
+/// The game in a window: real elapsed time, the mouse as the one finger, focus changes as pauses,
+/// and the window's close button as the game's quit.
+/// </summary>
+public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
+{
+    private readonly LaunchOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private GameApp _app = null!;
+    private QueueRenderer _renderer = null!;
+    private PictureCache _pictures = null!;
+    private TextDrawer _text = null!;
+    private SpriteBatch _blit = null!;
+    private Camera? _camera;
+    private bool _frameOpen, _paused, _quit, _sceneJustLoaded;
+    private int _framesDrawn;
+
+    /// <summary>What the program should exit with once the window has closed.</summary>
+    public int ExitCode { get; private set; }
+
+    public GameWindowHost(LaunchOptions options)
+    {
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Tidy Rooms";
+    }
+
+    protected override void Initialize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _app = new GameApp(_options with { Width = pp.BackBufferWidth, Height = pp.BackBufferHeight });
+        AudioDevice.Current = SoundEffectAudioDevice.Open();
+        _app.World.Scenes.SceneLoaded += _ => { _camera = null; _sceneJustLoaded = true; };
+        _app.Boot();
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _pictures = new PictureCache(GraphicsDevice, _app.Sprites.FileOf);
+        _text = new TextDrawer(AssetPaths.Fonts);
+        _renderer = new QueueRenderer(GraphicsDevice, _pictures, _text);
+        _blit = new SpriteBatch(GraphicsDevice);
+    }
+
+    private void FollowWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (_paused == paused || _quit) return;
+        _paused = paused;
+        _app.Pause(paused);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
+        if (_frameOpen) _app.EndFrame();
+        ReportInput();
+        _app.Update(FrameClock.Step(gameTime.ElapsedGameTime));
+        _frameOpen = true;
+        if (_sceneJustLoaded)
+        {
+            _sceneJustLoaded = false;
+            _renderer.WarmUp(_app.Runtime.Queue.Items, View());
+        }
+        base.Update(gameTime);
+    }
+
+    private void ReportInput()
+    {
+        var mouse = Mouse.GetState();
+        var keys = Keyboard.GetState();
+        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        _app.Runtime.Input.Report(new System.Numerics.Vector2(mouse.X, height - mouse.Y),
+            IsActive && mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape), keys.IsKeyDown(Keys.F3));
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        bool last = _options.Frames is int limit && _framesDrawn + 1 >= limit;
+        if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+        else DrawFrame();
+        base.Draw(gameTime);
+        _app.EndFrame();
+        _frameOpen = false;
+        _framesDrawn++;
+        if (last || _app.QuitRequested) Exit();
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        try
+        {
+            Screenshot.Capture(GraphicsDevice, _blit, file, DrawFrame);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the screenshot to {file}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void DrawFrame()
+    {
+        var bg = CurrentCamera()?.Background ?? TidyRooms.Engine.Rendering.Color.Black;
+        GraphicsDevice.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
+        _renderer.Draw(_app.Runtime.Queue.Items, View());
+    }
+
+    private ViewTransform View()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return ViewTransform.Of(CurrentCamera(), pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // Looking the camera up walks the scene, so it is done once per scene, not per frame.
+    private Camera? CurrentCamera()
+    {
+        if (_camera == null || _camera.IsDestroyed) _camera = Camera.Main(_app.World);
+        return _camera;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_quit)
+        {
+            _quit = true;
+            _app.Quit();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer.Dispose();
+        _pictures.Dispose();
+        _text.Dispose();
+        _blit.Dispose();
+        if (AudioDevice.Current is IDisposable audio) audio.Dispose();
+        AudioDevice.Current = SilentAudioDevice.Instance;
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,24 @@
+using TidyRooms.Game.App;
+
+namespace TidyRooms.Desktop;
+
+/// <summary>The game without a window: fixed 60 Hz steps, as fast as the machine goes, nothing drawn.</summary>
+public static class HeadlessRunner
+{
+    public const float Step = 1f / 60f;
+
+    /// <summary>Runs until the frame budget is spent or the game asks to quit, then quits as a window close would.</summary>
+    public static void Run(LaunchOptions options)
+    {
+        var app = new GameApp(options);
+        app.Boot();
+        int frames = 0;
+        while (!app.QuitRequested && (options.Frames is not int limit || frames < limit))
+        {
+            app.Update(Step);
+            app.EndFrame();
+            frames++;
+        }
+        app.Quit();
+    }
+}

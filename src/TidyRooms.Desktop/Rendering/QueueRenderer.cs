@@ -1,0 +1,214 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using TidyRooms.Engine.Particles;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Ui;
+using EngineColor = TidyRooms.Engine.Rendering.Color;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace TidyRooms.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's draw queue, already sorted back to front, in as few sprite batches as clipping
+/// allows. Pictures the frame needs are rasterized first, all at once. Nothing is allocated per frame
+/// once the pictures and fonts of a scene exist.
+/// </summary>
+public sealed class QueueRenderer : IDisposable
+{
+    private struct Prepared
+    {
+        public QuadPlacement Quad;
+        public Matrix3x2 LocalToScreen;
+        public PictureSlot? Picture;
+        public bool Visible;
+    }
+
+    private static readonly RasterizerState Clipping = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None };
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly Texture2D _white;
+    private readonly PictureCache _pictures;
+    private readonly TextDrawer _text;
+    private Prepared[] _prepared = new Prepared[512];
+
+    public QueueRenderer(GraphicsDevice device, PictureCache pictures, TextDrawer text)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData(new[] { XnaColor.White });
+        _pictures = pictures;
+        _text = text;
+    }
+
+    /// <summary>Rasterizes every picture the queue shows, so the next draw of it does not stall.</summary>
+    public void WarmUp(ReadOnlySpan<DrawItem> items, in ViewTransform view)
+    {
+        do
+        {
+            _pictures.BeginPass();
+            Prepare(items, view);
+        } while (!_pictures.Flush());
+    }
+
+    public void Draw(ReadOnlySpan<DrawItem> items, in ViewTransform view)
+    {
+        WarmUp(items, view);
+        bool open = false, clipped = false;
+        Vector4 clip = default;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            ref readonly var prepared = ref _prepared[i];
+            if (!prepared.Visible) continue;
+            if (!open || item.Clipped != clipped || (clipped && item.Clip != clip))
+            {
+                if (open) _batch.End();
+                clipped = item.Clipped;
+                clip = item.Clip;
+                Begin(clipped, clip, view);
+                open = true;
+            }
+            DrawOne(item, prepared, view);
+        }
+        if (open) _batch.End();
+    }
+
+    private void Begin(bool clipped, Vector4 clip, in ViewTransform view)
+    {
+        if (clipped)
+        {
+            var (x, y, w, h) = view.ScreenRect(clip);
+            _device.ScissorRectangle = new Rectangle(x, y, w, h);
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clipped ? Clipping : Unclipped);
+    }
+
+    private void Prepare(ReadOnlySpan<DrawItem> items, in ViewTransform view)
+    {
+        if (_prepared.Length < items.Length) Array.Resize(ref _prepared, Math.Max(items.Length, _prepared.Length * 2));
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            ref var p = ref _prepared[i];
+            p.Picture = null;
+            p.LocalToScreen = item.World * view.WorldToScreen;
+            p.Quad = QuadPlacement.Of(p.LocalToScreen, item.Min, item.Size);
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite or DrawKind.Image:
+                    p.Visible = item.Color.A > 0 && item.FillAmount > 0 && OnScreen(p.LocalToScreen, item.Min, item.Size, view);
+                    if (p.Visible && item.Sprite != null)
+                    {
+                        p.Picture = _pictures.Request(item.Sprite, p.Quad.PixelSize.X, p.Quad.PixelSize.Y);
+                        p.Visible = p.Picture != null;
+                    }
+                    break;
+                case DrawKind.Text:
+                    p.Visible = item.Color.A > 0;
+                    break;
+                case DrawKind.Particles:
+                    p.Visible = item.Source is ParticleSystem;
+                    if (p.Visible && item.Source is ParticleSystem { Sprite: { } sprite } system)
+                        p.Picture = RequestParticlePicture(system, sprite, view);
+                    break;
+            }
+        }
+    }
+
+    // One raster per system at its largest particle size; particles growing or shrinking are drawn scaled.
+    private PictureSlot? RequestParticlePicture(ParticleSystem system, Sprite sprite, in ViewTransform view)
+    {
+        var (w, h) = ParticleSize(sprite, MathF.Max(system.StartSize, system.EndSize));
+        return w > 0 && h > 0 ? _pictures.Request(sprite, w * view.PixelsPerUnit, h * view.PixelsPerUnit) : null;
+    }
+
+    private static (float, float) ParticleSize(Sprite? sprite, float size)
+    {
+        if (sprite == null) return (size, size);
+        float longest = MathF.Max(sprite.Size.X, sprite.Size.Y);
+        return (size * sprite.Size.X / longest, size * sprite.Size.Y / longest);
+    }
+
+    private static bool OnScreen(in Matrix3x2 m, Vector2 min, Vector2 size, in ViewTransform view)
+    {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(min + size, m);
+        var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), m);
+        var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), m);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX >= 0 && maxY >= 0 && minX <= view.ScreenWidth && minY <= view.ScreenHeight;
+    }
+
+    private void DrawOne(in DrawItem item, in Prepared p, in ViewTransform view)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Sprite or DrawKind.Image:
+                if (item.Sprite == null)
+                    DrawQuad(_white, new Rectangle(0, 0, 1, 1), p.Quad, false, item.FillAmount, Premultiplied(item.Color));
+                else if (p.Picture?.Texture is { } texture)
+                    DrawQuad(texture, p.Picture.Source, p.Quad, item.FlipX, item.FillAmount, Premultiplied(item.Color));
+                break;
+            case DrawKind.Text:
+                var text = (Text)item.Source;
+                float groupAlpha = text.Color.A > 0 ? item.Color.A / text.Color.A : 0f;
+                var outline = text.Outline;
+                _text.Draw(_batch, text, item.Min, item.Size, p.LocalToScreen, Premultiplied(item.Color),
+                    Premultiplied(outline with { A = outline.A * groupAlpha }));
+                break;
+            case DrawKind.Particles:
+                DrawParticles((ParticleSystem)item.Source, item.Color, p.Picture, view);
+                break;
+        }
+    }
+
+    private void DrawParticles(ParticleSystem system, EngineColor tint, PictureSlot? picture, in ViewTransform view)
+    {
+        var texture = picture?.Texture ?? (system.Sprite == null ? _white : null);
+        if (texture == null) return;
+        var source = picture?.Texture != null ? picture.Source : new Rectangle(0, 0, 1, 1);
+        foreach (ref readonly var particle in system.Live)
+        {
+            var (w, h) = ParticleSize(system.Sprite, particle.Size);
+            var m = Matrix3x2.CreateRotation(particle.Rotation * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(particle.Position) * view.WorldToScreen;
+            var quad = QuadPlacement.Of(m, new Vector2(-w / 2f, -h / 2f), new Vector2(w, h));
+            DrawQuad(texture, source, quad, false, 1f, Premultiplied(particle.Color.Multiply(tint)));
+        }
+    }
+
+    private void DrawQuad(Texture2D texture, Rectangle source, in QuadPlacement quad, bool flipX, float fill, XnaColor color)
+    {
+        var pixelSize = quad.PixelSize;
+        if (fill < 1f)
+        {
+            int kept = Math.Max(1, (int)MathF.Round(source.Width * fill));
+            if (flipX) source.X += source.Width - kept;
+            source.Width = kept;
+            pixelSize.X *= fill;
+        }
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
+                      | (quad.Mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        _batch.Draw(texture, new XnaVector2(quad.Corner.X, quad.Corner.Y), source, color, quad.Rotation, XnaVector2.Zero,
+            new XnaVector2(pixelSize.X / source.Width, pixelSize.Y / source.Height), effects, 0f);
+    }
+
+    private static XnaColor Premultiplied(EngineColor c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(c.R * a, c.G * a, c.B * a, a);
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _white.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using TidyRooms.Desktop;
+using TidyRooms.Game.App;
+
+namespace TidyRooms.HostTests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        Assert.Equal(new LaunchOptions(), CommandLine.Parse([]));
+    }
+
+    [Fact]
+    public void EveryFlagReachesItsOption()
+    {
+        var o = CommandLine.Parse([
+            "--data-dir", "/tmp/x", "--seed", "-7", "--size", "1920x1080", "--fullscreen", "--frames", "60",
+            "--screenshot", "shot.png", "--room", "8", "--autoplay", "--bench", "--ads", "second-only", "--fps",
+        ]);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "/tmp/x", Seed = -7, Width = 1920, Height = 1080, Fullscreen = true, Frames = 60,
+            ScreenshotPath = "shot.png", Room = 8, Autoplay = true, Bench = true, AdsMode = "second-only", ShowFps = true,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames=5 --seed=3", true, 5, 3)]
+    [InlineData("--size 320x7680", false, null, null)]
+    public void ValuesMayFollowAnEqualsSign(string line, bool headless, int? frames, int? seed)
+    {
+        var o = CommandLine.Parse(line.Split(' '));
+        Assert.Equal((headless, frames, seed), (o.Headless, o.Frames, o.Seed));
+    }
+
+    [Theory]
+    [InlineData("--content-report", true, false)]
+    [InlineData("--validate-content", false, true)]
+    public void ContentCommandsAreRecognised(string flag, bool report, bool validate)
+    {
+        var o = CommandLine.Parse([flag]);
+        Assert.Equal((report, validate), (o.ContentReport, o.ValidateContent));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("frames", "Unknown option 'frames'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed --fps", "--seed needs a value")]
+    [InlineData("--seed ten", "--seed expects a whole number, not 'ten'")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number")]
+    [InlineData("--frames 0", "--frames must be at least 1, not 0")]
+    [InlineData("--room 0", "--room must be between 1 and 8, not 0")]
+    [InlineData("--room 9", "--room must be between 1 and 8, not 9")]
+    [InlineData("--size 1280", "--size expects WIDTHxHEIGHT")]
+    [InlineData("--size 1280x-720", "--size expects WIDTHxHEIGHT")]
+    [InlineData("--size 319x720", "between 320 and 7680, not 319x720")]
+    [InlineData("--size 1280x7681", "between 320 and 7680, not 1280x7681")]
+    [InlineData("--ads sometimes", "--ads must be one of ready, none, second-only, flaky, not 'sometimes'")]
+    [InlineData("--fps=yes", "--fps takes no value")]
+    [InlineData("--fps --fps", "--fps is given more than once")]
+    [InlineData("--data-dir= ", "--data-dir needs a non-empty value")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--frames 5 --screenshot a.png --headless", "cannot be used with --headless")]
+    [InlineData("--content-report --validate-content", "cannot be used together")]
+    public void BadArgumentsAreRefusedWithOneClearMessage(string line, string message)
+    {
+        var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace TidyRooms.HostTests;
+
+/// <summary>
+/// An X display for window tests: the session's own when DISPLAY is set, otherwise a private Xvfb
+/// started on a free display number and stopped again when disposed.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private const int SigTerm = 15;
+    private Process? _server;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Signal(int pid, int signal);
+
+    public VirtualDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb == null)
+        {
+            Unavailable = "Xvfb is not installed and DISPLAY is not set";
+            return;
+        }
+        for (int n = 90; n < 190 && Name == null; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            TryStart(xvfb, n);
+        }
+        Unavailable = Name == null ? "Xvfb could not be started on any display :90..:189" : null;
+    }
+
+    /// <summary>The DISPLAY value to give the game, or null when no display could be had.</summary>
+    public string? Name { get; private set; }
+    public string? Unavailable { get; }
+
+    private void TryStart(string xvfb, int n)
+    {
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.OutputDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+        var socket = $"/tmp/.X11-unix/X{n}";
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))
+        {
+            if (server.HasExited) break;
+            if (File.Exists(socket))
+            {
+                _server = server;
+                Name = $":{n}";
+                return;
+            }
+        }
+        Stop(server);
+    }
+
+    // A polite stop, so the server removes its lock file and socket.
+    private static void Stop(Process server)
+    {
+        if (!server.HasExited)
+        {
+            Signal(server.Id, SigTerm);
+            if (!server.WaitForExit(5000)) server.Kill();
+        }
+        server.Dispose();
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_server == null) return;
+        Stop(_server);
+        _server = null;
+    }
+}
