@@ -32,6 +32,12 @@ public sealed class GameApp
         PlayerSettings.Store = new JsonSettingsStore(dir);
         GameContent.Register(this);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
+        if (Options.Room is int room)
+        {
+            Room.RoomScene.selectedRoom = room;
+            State.GameData.CurrentLevel = room;
+            World.Scenes.LoadSceneNow("Room");
+        }
     }
 
     public void Update(float dt) => Runtime.Update(dt);

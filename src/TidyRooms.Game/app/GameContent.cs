@@ -13,7 +13,9 @@ public static class GameContent
     public static void Register(GameApp app)
     {
         SortingLayers.Define("Background", "Default", "HINT", "MOVE", "UI", "TOOL", "PopUp", "Blocker", "Overlay");
+        Scenes.ItemTemplates.Register(app.World, app.Sprites);
         app.World.Scenes.Register(FirstScene, w => BuildIntro(app));
+        app.World.Scenes.Register("Room", w => new Scenes.RoomSceneBuilder(app).Build(w));
     }
 
     // Placeholder title card until the start-up scenes exist.
