@@ -30,6 +30,8 @@ public sealed class GameObject
     public string Layer { get; set; } = "Default";
     public World World { get; }
     public bool IsDestroyed { get; private set; }
+    /// <summary>Destroyed at the end of this frame; lookups by name and tag no longer find it.</summary>
+    public bool IsDestroying { get; internal set; }
     /// <summary>Survives scene loads (only meaningful on a root).</summary>
     public bool KeepOnLoad { get; set; }
 
@@ -117,7 +119,7 @@ public sealed class GameObject
     private GameObject? ChildNamed(ReadOnlySpan<char> name)
     {
         for (int i = 0; i < _children.Count; i++)
-            if (!_children[i].IsDestroyed && name.SequenceEqual(_children[i].Name)) return _children[i];
+            if (!_children[i].IsDestroyed && !_children[i].IsDestroying && name.SequenceEqual(_children[i].Name)) return _children[i];
         return null;
     }
 

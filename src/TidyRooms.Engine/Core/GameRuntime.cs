@@ -13,7 +13,7 @@ public sealed class GameRuntime
     public GameRuntime(int? seed = null)
     {
         World = new World(seed);
-        Input = new InputState();
+        Input = World.Input;
         Queue = new RenderQueue();
         Events = new EventSystem(World, Input, Queue);
         World.PreUpdate += Events.Process;

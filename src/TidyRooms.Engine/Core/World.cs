@@ -1,3 +1,5 @@
+using TidyRooms.Engine.Input;
+
 namespace TidyRooms.Engine.Core;
 
 /// <summary>
@@ -40,6 +42,8 @@ public sealed class World
     public SceneManager Scenes { get; }
     public Resources Resources { get; }
     public ScreenInfo Screen { get; } = new();
+    /// <summary>The pointer and keys as the host reported them for this frame.</summary>
+    public InputState Input { get; } = new();
     public List<GameObject> Roots { get; } = new();
     public IReadOnlyList<Component> AllComponents => _components;
 
@@ -68,6 +72,7 @@ public sealed class World
     // a destroyed object's sequences end with the call, not at the end of the frame
     private void StopSequencesBelow(GameObject o)
     {
+        o.IsDestroying = true;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) Coroutines.StopAll(comps[i]);
         var children = o.Children;
@@ -183,7 +188,7 @@ public sealed class World
 
     private static GameObject? FindPathBelow(GameObject o, string path)
     {
-        if (!o.ActiveInHierarchy) return null;
+        if (!o.ActiveInHierarchy || o.IsDestroying) return null;
         var hit = o.Find(path);
         if (hit != null && hit.ActiveInHierarchy) return hit;
         foreach (var c in o.Children)
@@ -196,7 +201,7 @@ public sealed class World
 
     private static GameObject? FindActive(GameObject o, string name)
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
+        if (!o.ActiveInHierarchy || o.IsDestroyed || o.IsDestroying) return null;
         if (o.Name == name) return o;
         foreach (var c in o.Children)
         {
@@ -215,7 +220,7 @@ public sealed class World
 
     private static void CollectTag(GameObject o, string tag, List<GameObject> into)
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        if (!o.ActiveInHierarchy || o.IsDestroyed || o.IsDestroying) return;
         if (o.Tag == tag) into.Add(o);
         foreach (var c in o.Children) CollectTag(c, tag, into);
     }

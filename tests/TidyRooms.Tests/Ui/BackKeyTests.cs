@@ -1,0 +1,106 @@
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Storage;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Storage;
+
+namespace TidyRooms.Tests.Ui;
+
+[Collection(LogCaptureCollection.Name)]
+public class BackKeyTests
+{
+    public static TheoryData<string, string[], string?, string[], string[], string[]> Presses => new()
+    {
+        // scene, entries pushed after the load (bottom first), panel opened, handlers reached, stack afterwards (top first), log lines
+        { "Home", [], null, ["ExitGame"], [], ["1    ExitGame"] },
+        { "Map", [], null, ["btnBackClick"], [], ["1    btnBackClick"] },
+        { "Room", [], null, ["btnPauseClick"], ["btnPauseClick"], ["1    btnPauseClick"] },
+        { "Room", ["btnPauseClick"], null, ["btnPauseClick"], ["btnPauseClick"], ["2    btnPauseClick"] },
+        { "Room", ["btnCloseMoreAppsClick"], null, ["btnCloseMoreAppsClick"], ["btnPauseClick"], ["2    btnCloseMoreAppsClick"] },
+        { "Room", ["Custom*abc"], null, ["Custom*abc"], ["btnPauseClick"], ["2    Custom*abc", "Custom"] },
+        { "Map", [], "PopUpHelp", [], ["btnBackClick"], ["2    ClosePopUpMenuEsc*PopUpHelp", "ClosePopUpMenuEsc"] },
+        { "Map", ["ClosePopUpMenuEsc*PopUpGone"], null, [], ["ClosePopUpMenuEsc*PopUpGone", "btnBackClick"], ["2    ClosePopUpMenuEsc*PopUpGone", "ClosePopUpMenuEsc"] },
+        { "Splash", [], null, [], [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_dispatches_the_top_entry(string scene, string[] pushed, string? panel, string[] reached, string[] stackAfter, string[] logLines)
+    {
+        var run = new GameFixture().Start(scene);
+        foreach (var entry in pushed) EscapeButtonManager.EscapeButonFunctionStack.Push(entry);
+        if (panel != null)
+        {
+            run.Menus.ShowPopUpMenu(run.Panel(panel));
+            run.Wait(0.5f);
+        }
+        bool anyEntry = GameFixture.Stack.Length > 0;
+
+        using var log = new LogCapture();
+        run.PressEscape();
+
+        Assert.Equal(reached, run.Controller.Received);
+        Assert.Equal(stackAfter, GameFixture.Stack);
+        Assert.Equal(logLines, log.Lines.Select(l => l.Line));
+        Assert.Equal(anyEntry, run.BackKey.bDisableEsc);
+        if (panel != null) Assert.Equal("", MenuManager.activeMenu);
+    }
+
+    [Fact]
+    public void Presses_within_two_seconds_of_a_dispatched_one_are_ignored()
+    {
+        var run = new GameFixture().Start("Room");
+        run.PressEscape();
+        run.Wait(1.0f);
+        run.PressEscape();
+        Assert.Equal(["btnPauseClick"], run.Controller.Received);
+
+        run.Wait(1.1f);
+        run.PressEscape();
+        Assert.Equal(["btnPauseClick", "btnPauseClick"], run.Controller.Received);
+    }
+
+    [Fact]
+    public void An_entry_pushed_by_the_handler_is_the_next_one_dispatched()
+    {
+        var run = new GameFixture().Start("Map");
+        run.Controller.OnReceived = m => { if (m == "btnBackClick") run.Menus.ShowPopUpMenu(run.Panel("PopUpAreYouSure")); };
+
+        run.PressEscape();
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], GameFixture.Stack);
+
+        run.Wait(2.1f);
+        run.PressEscape();
+        run.Wait(0.5f);
+        Assert.Empty(GameFixture.Stack);
+        Assert.False(run.Panel("PopUpAreYouSure").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_load_resets_the_stack_and_the_lock_before_the_new_scene_starts()
+    {
+        var run = new GameFixture().Start("Map");
+        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        run.PressEscape();
+        Assert.True(run.BackKey.bDisableEsc);
+        // the home scene's rate prompt pushes its entry when the pop-up manager starts
+        PlayerSettings.SetInt(SettingsKeys.AppStartedNumber, 6);
+
+        run.Load("Home");
+
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpRate", "ExitGame"], GameFixture.Stack);
+        Assert.False(run.BackKey.bDisableEsc);
+        run.PressEscape();
+        Assert.Equal(["ExitGame"], GameFixture.Stack);
+    }
+
+    [Theory]
+    [InlineData("btnPauseClick", "", "btnPauseClick")]
+    [InlineData("ClosePopUpMenuEsc", "PopUpHelp", "ClosePopUpMenuEsc*PopUpHelp")]
+    public void Added_entries_join_name_and_argument_without_spaces(string name, string argument, string entry)
+    {
+        EscapeButtonManager.ResetForNewRun();
+        EscapeButtonManager.AddEscapeButonFunction(name, argument);
+        Assert.Equal([entry], GameFixture.Stack);
+    }
+}

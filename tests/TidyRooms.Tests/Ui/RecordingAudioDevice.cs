@@ -1,0 +1,29 @@
+using TidyRooms.Engine.Audio;
+
+namespace TidyRooms.Tests.Ui;
+
+/// <summary>Notes every clip started, by name, while installed as the sound output.</summary>
+internal sealed class RecordingAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly List<string> _clips = new();
+    private readonly IAudioDevice _previous = AudioDevice.Current;
+
+    public RecordingAudioDevice() => AudioDevice.Current = this;
+
+    public List<string> Started { get; } = new();
+
+    public int Load(AudioClip clip)
+    {
+        _clips.Add(clip.Name);
+        return _clips.Count - 1;
+    }
+
+    public void Play(int voice, int clip, float volume, bool loop) => Started.Add(_clips[clip]);
+    public void Stop(int voice) { }
+    public void SetVolume(int voice, float volume) { }
+    public bool IsPlaying(int voice) => false;
+
+    public int Count(string clip) => Started.Count(c => c == clip);
+
+    public void Dispose() => AudioDevice.Current = _previous;
+}

@@ -1,0 +1,100 @@
+using TidyRooms.Engine.Audio;
+using TidyRooms.Engine.Storage;
+using TidyRooms.Game.Audio;
+using TidyRooms.Game.State;
+using TidyRooms.Tests.Audio;
+
+namespace TidyRooms.Tests.Ui;
+
+public class SoundManagerTests : IDisposable
+{
+    private readonly RecordingAudioDevice _device = new();
+    private readonly GameFixture _run = new();
+
+    public void Dispose() => _device.Dispose();
+
+    private SoundManager StartManager()
+    {
+        var manager = SoundManagerFactory.Create(SynthesizedClips.All);
+        _run.Start("Home");
+        return manager;
+    }
+
+    private static IEnumerable<AudioSource> Sources(SoundManager m) =>
+        m.GameObject.Children.Select(c => c.GetComponent<AudioSource>()!);
+
+    [Fact]
+    public void The_first_run_stores_sound_on_and_starts_the_gameplay_music_audibly()
+    {
+        var m = StartManager();
+
+        Assert.Equal(1, PlayerSettings.GetInt(SettingsKeys.SoundOn, -1));
+        Assert.Equal(1, SoundManager.soundOn);
+        Assert.All(Sources(m), s => Assert.False(s.Mute));
+        Assert.True(m.gameplayMusic!.IsPlaying);
+        Assert.Equal(["gameplayMusic"], _device.Started);
+        Assert.Same(m, SoundManager.Instance);
+    }
+
+    [Fact]
+    public void Stored_sound_off_mutes_every_source_and_the_music_still_plays()
+    {
+        PlayerSettings.SetInt(SettingsKeys.SoundOn, 0);
+        var m = StartManager();
+
+        Assert.Equal(10, Sources(m).Count());
+        Assert.All(Sources(m), s => Assert.True(s.Mute));
+        Assert.True(m.gameplayMusic!.IsPlaying);
+        m.Play_ButtonClick();
+        Assert.Equal(0, _device.Count("buttonClick"));
+    }
+
+    [Fact]
+    public void A_tool_click_waits_for_the_last_one_to_end_while_a_button_click_restarts()
+    {
+        var m = StartManager();
+
+        m.Play_ToolClick();
+        m.Play_ToolClick();
+        m.Play_ButtonClick();
+        m.Play_ButtonClick();
+        Assert.Equal(1, _device.Count("toolClick"));
+        Assert.Equal(2, _device.Count("buttonClick"));
+
+        _run.Wait(m.toolClick!.Clip!.Length);
+        m.Play_ToolClick();
+        Assert.Equal(2, _device.Count("toolClick"));
+    }
+
+    [Fact]
+    public void The_pop_up_sound_starts_after_its_delay_if_sound_was_on_when_asked()
+    {
+        var m = StartManager();
+
+        m.Play_PopUp(0.4f);
+        _run.Wait(0.3f);
+        Assert.Equal(0, _device.Count("popup"));
+        m.SetSound(false);
+        m.Play_PopUp(0.05f);
+        _run.Wait(0.2f);
+        Assert.Equal(1, _device.Count("popup"));
+        Assert.Equal(0, PlayerSettings.GetInt(SettingsKeys.SoundOn, -1));
+    }
+
+    [Fact]
+    public void Stopping_the_gameplay_music_fades_it_by_a_step_per_frame_then_restores_its_volume()
+    {
+        var m = StartManager();
+        var music = m.gameplayMusic!;
+
+        m.Stop_GameplayMusic();
+        _run.Step(10);
+        // the first step comes with the call
+        Assert.Equal(SoundManagerFactory.MusicVolume - 11 * 0.005f, music.Volume, 4);
+        Assert.True(music.IsPlaying);
+
+        _run.Step(90);
+        Assert.False(music.IsPlaying);
+        Assert.Equal(SoundManagerFactory.MusicVolume, music.Volume);
+    }
+}
