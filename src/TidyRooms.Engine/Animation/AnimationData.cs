@@ -1,7 +1,7 @@
 namespace TidyRooms.Engine.Animation;
 
 /// <summary>What a curve drives on its target object.</summary>
-public enum AnimProperty { PositionX, PositionY, Scale, ScaleX, ScaleY, Rotation, Alpha, Active }
+public enum AnimProperty { PositionX, PositionY, Scale, ScaleX, ScaleY, Rotation, Alpha, Active, BlocksRaycasts }
 
 public readonly record struct Keyframe(float Time, float Value);
 
