@@ -1,11 +1,258 @@
+using System.Collections;
+using System.Numerics;
+using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.State;
 
 namespace TidyRooms.Game.Room;
 
-/// <summary>Teaches the three gestures in the first room a new player plays.</summary>
+/// <summary>
+/// Teaches the three gestures while the tutorial has never been completed: a hand shows the first tool
+/// cleaning, a tap and a drag, the player repeats each, and it ends on the hint button. Its progress is
+/// <see cref="TutorialPhase"/>, which items, tools and the hint button move too; "TutorialProgress"
+/// restarts at every stage and picks up from the phase.
+/// </summary>
 public sealed class Tutorial : Component
 {
+    private const float ShowAgainAfter = 5f;
+    private const float TravelTime = 1.1f;
+    private static readonly Vector3 Mirrored = new(-1, 1, 1);
+    private static readonly WaitForSeconds Wait05 = new(0.5f);
+    private static readonly WaitForSeconds Wait1 = new(1f);
+    private static readonly WaitForSeconds Wait15 = new(1.5f);
+    private static readonly WaitForSeconds Wait2 = new(2f);
+
     public static bool bTutorial;
-    public static int TutorialPhase;
+    public Animator animPointer = null!;
+    public Button btnHints = null!;
+    public GameObject F1Start = null!;
+    public GameObject F1End = null!;
+    public GameObject F2Start = null!;
+    public GameObject F3Start = null!;
+    public GameObject F3End = null!;
+    public GameObject F4Start = null!;
     public static Tutorial? Instance;
+    public static int TutorialPhase;
+    private CleaningTool? ct1;
+
+    private GameObject Pointer => animPointer.GameObject;
+
+    protected override void Start()
+    {
+        Instance = this;
+        if (MissingPart() is { } missing)
+        {
+            // stuck at a step that cannot be shown, the room would stay locked: play it without the tutorial
+            Log.Warning($"The tutorial cannot run in room {RoomScene.selectedRoom}: {missing}; playing without it");
+            bTutorial = false;
+            DestroyTut();
+            return;
+        }
+        Pointer.SetActive(true);
+        if (GameData.TutorialShown == 0 || GameData.TestTutorial)
+        {
+            if (GameData.TestTutorial) GameData.TutorialShown = 0;
+            TutorialPhase = 1;
+            StartCoroutine("TutorialProgress");
+        }
+        btnHints.Interactable = false;
+    }
+
+    /// <summary>Removes the overlay and switches the tutorial off when it is not due.</summary>
+    public void DestroyTut()
+    {
+        if (animPointer != null) GameObject.Destroy(Pointer.Parent ?? Pointer);
+        StopAllCoroutines();
+        Enabled = false;
+    }
+
+    public IEnumerator TutorialProgress()
+    {
+        IEnumerator stage;
+        switch (TutorialPhase)
+        {
+            case <= 2:
+                PlacePointer(F1Start.Position);
+                Pointer.LocalScale = Mirrored;
+                yield return Wait1;
+                stage = ToolDemonstration();
+                break;
+            case <= 4:
+                PlacePointer(F2Start.Position);
+                yield return Wait2;
+                stage = TapStep();
+                break;
+            case <= 7:
+                PlacePointer(F3Start.Position);
+                yield return Wait2;
+                stage = DragDemonstration();
+                break;
+            case <= 9:
+                PlacePointer(F4Start.Position);
+                Pointer.LocalScale = Mirrored;
+                yield return Wait2;
+                stage = HintStep();
+                break;
+            default:
+                yield break;
+        }
+        while (stage.MoveNext()) yield return stage.Current;
+    }
+
+    private IEnumerator ToolDemonstration()
+    {
+        var tool = SlotTool()!;
+        ct1 = tool;
+        animPointer.SetTrigger("tStart");
+        yield return Wait05;
+
+        animPointer.SetTrigger("tDrag");
+        animPointer.ResetTrigger("tStart");
+        Pointer.LocalScale = Vector3.One;
+        tool.GameObject.SetParent(Pointer, true);
+        tool.GameObject.LocalPosition = Vector3.Zero;
+        tool.GameObject.SetSiblingIndex(0); // held under the hand, not over it
+        for (var travel = Travel(F1Start, F1End, null); travel.MoveNext();) yield return travel.Current;
+
+        animPointer.ResetTrigger("tDrag");
+        animPointer.SetTrigger("tRelease");
+        yield return Wait05;
+
+        tool.StartMoveBack();
+        TutorialPhase = 2;
+        for (var wait = WaitForPlayer(waiting: 2, done: 3, again: 1, () => tool.bDrag); wait.MoveNext();) yield return wait.Current;
+    }
+
+    private IEnumerator TapStep()
+    {
+        animPointer.SetTrigger("tStart");
+        TutorialPhase = 4;
+        while (TutorialPhase == 4) yield return null;
+
+        animPointer.ResetTrigger("tStart");
+        animPointer.SetTrigger("tFadeOut");
+        yield return Wait1;
+
+        animPointer.ResetTrigger("tFadeOut");
+        Restart();
+        // the new run has already taken the drag branch on phase 5, the same as on 6
+        TutorialPhase = 6;
+    }
+
+    private IEnumerator DragDemonstration()
+    {
+        var item = F3Start.GetChild(0);
+        animPointer.SetTrigger("tStart");
+        if (item.GetComponent<SpriteRenderer>() is { } picture)
+        {
+            // over the room and under the hand while it is shown
+            picture.SortingLayer = "UI";
+            picture.SortingOrder = -1;
+        }
+        yield return Wait2;
+
+        animPointer.SetTrigger("tDrag");
+        animPointer.ResetTrigger("tStart");
+        for (var travel = Travel(F3Start, F3End, item); travel.MoveNext();) yield return travel.Current;
+
+        animPointer.ResetTrigger("tDrag");
+        animPointer.SetTrigger("tRelease");
+        var released = item.LocalPosition;
+        yield return Wait05;
+
+        // back to its anchor in about half a second
+        for (float t = 0; t < TravelTime;)
+        {
+            t += 2 * World.Time.DeltaTime;
+            item.LocalPosition = Vector3.Lerp(released, Vector3.Zero, Math.Clamp(t, 0, 1));
+            yield return WaitForEndOfFrame.Instance;
+        }
+        animPointer.ResetTrigger("tRelease");
+        yield return Wait05;
+
+        TutorialPhase = 7;
+        var watch = item.GetComponent<DragWatch>() ?? item.AddComponent<DragWatch>();
+        for (var wait = WaitForPlayer(waiting: 7, done: 8, again: 6, () => watch.Dragging); wait.MoveNext();) yield return wait.Current;
+    }
+
+    private IEnumerator HintStep()
+    {
+        animPointer.SetTrigger("tStart");
+        btnHints.Interactable = true;
+        TutorialPhase = 9;
+        while (TutorialPhase == 9) yield return null;
+
+        animPointer.ResetTrigger("tStart");
+        animPointer.SetTrigger("tFadeOut");
+        TutorialPhase = 10;
+        yield return Wait1;
+        animPointer.ResetTrigger("tFadeOut");
+        // the hint display ends the tutorial
+    }
+
+    // The pointer goes from one point to the other in a second and rests a tenth there.
+    private IEnumerator Travel(GameObject from, GameObject to, GameObject? carried)
+    {
+        for (float t = 0; t < TravelTime;)
+        {
+            t += World.Time.DeltaTime;
+            var at = Vector3.Lerp(from.Position, to.Position, Math.Clamp(t, 0, 1));
+            PlacePointer(at);
+            if (carried != null) Place(carried, at);
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    // Success restarts after 1.5 seconds; five seconds without progress (none while the player drags)
+    // show the demonstration again.
+    private IEnumerator WaitForPlayer(int waiting, int done, int again, Func<bool> playerBusy)
+    {
+        float showAgainTime = 0;
+        while (true)
+        {
+            if (playerBusy())
+            {
+                showAgainTime = 0;
+                yield return null;
+            }
+            if (TutorialPhase == done)
+            {
+                yield return Wait15;
+                Restart();
+                yield break;
+            }
+            if (showAgainTime < ShowAgainAfter)
+            {
+                showAgainTime += World.Time.DeltaTime;
+                yield return null;
+                continue;
+            }
+            if (TutorialPhase == waiting) TutorialPhase = again;
+            Restart();
+            yield break;
+        }
+    }
+
+    private void Restart() => StartCoroutine("TutorialProgress");
+
+    private void PlacePointer(Vector3 at) => Place(Pointer, at);
+
+    // on the screen plane only: each object keeps its own depth
+    private static void Place(GameObject o, Vector3 at) => o.Position = at with { Z = o.Position.Z };
+
+    private CleaningTool? SlotTool() =>
+        F1Start.Find("Tool01Mask") is { ChildCount: > 0 } slot ? slot.GetChild(0).GetComponent<CleaningTool>() : null;
+
+    private string? MissingPart()
+    {
+        if (animPointer == null) return "no pointer";
+        if (btnHints == null) return "no hint button";
+        if (F1Start == null || F1End == null || F2Start == null || F3Start == null || F3End == null || F4Start == null)
+            return "a demonstration point is missing";
+        if (SlotTool() == null) return "no tool in slot \"Tool01Mask\"";
+        if (F2Start.ChildCount == 0 || F3Start.ChildCount == 0) return "no item at the tap or drag anchor";
+        return null;
+    }
 }

@@ -1,0 +1,71 @@
+using TidyRooms.Engine.Animation;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Ads;
+using TidyRooms.Game.Audio;
+using TidyRooms.Game.State;
+
+namespace TidyRooms.Game.Room;
+
+/// <summary>
+/// The room's countdown: one second of <see cref="GameData.TimeLeft"/> per tick while play runs, shown
+/// as m:ss, blinking and ticking through the last ten seconds; tells the room controller when time is up.
+/// </summary>
+public sealed class GameTimer : Component
+{
+    public Text? txtTimeLeft;
+    public Animator? animTimeLeft;
+    public bool bTestWatchVideo3Sec;
+
+    protected override void Start()
+    {
+        InvokeRepeating("TimerTick", 0, 1);
+        animTimeLeft = txtTimeLeft?.GameObject.GetComponent<Animator>();
+    }
+
+    public void TimerTick()
+    {
+        if (!RoomScene.bPause)
+        {
+            if (!Tutorial.bTutorial) GameData.TimeLeft--;
+            if (GameData.TimeLeft < 1)
+            {
+                GameData.TimeLeft = 0;
+                // the end waits until nothing is being cleaned, so a finishing task still counts
+                if (!CleaningTool.bCleaning && !Item.bCleaning)
+                {
+                    SendMessage("OutOfTime", requireReceiver: true);
+                    GameData.bOutOfTime = true;
+                }
+            }
+        }
+        ShowTime();
+        bool lastTen = GameData.TimeLeft is >= 1 and <= 10;
+        animTimeLeft?.SetBool("bTimerBlink", lastTen);
+        if (!bTestWatchVideo3Sec && GameData.TimeLeft <= 3)
+        {
+            Log.Info("test10s");
+            bTestWatchVideo3Sec = true;
+            AdsManager.Instance?.IsVideoRewardAvailable();
+        }
+        if (lastTen) SoundManager.Instance?.Play_TimeCountdown();
+        else SoundManager.Instance?.Stop_TimeCountdown();
+    }
+
+    /// <summary>Stops the countdown for good (home, replay, level end, declined video).</summary>
+    public void StopTimer()
+    {
+        CancelInvoke("TimerTick");
+        ShowTime();
+        animTimeLeft?.SetBool("bTimerBlink", false);
+        SoundManager.Instance?.Stop_TimeCountdown();
+    }
+
+    // minutes, then seconds in two digits: 285 → "4:45"
+    private static string Format(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
+
+    private void ShowTime()
+    {
+        if (txtTimeLeft != null) txtTimeLeft.Value = Format(GameData.TimeLeft);
+    }
+}

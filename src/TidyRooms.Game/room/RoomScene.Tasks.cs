@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Audio;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
+
+namespace TidyRooms.Game.Room;
+
+// Counting finished tasks, the level end and the room's own buttons.
+public sealed partial class RoomScene
+{
+    private const float MoreOptionsOpenFor = 5.0f;
+
+    /// <summary>Reached by each finished item's "TaskCompleted" report, with the item's world position.</summary>
+    public void TaskCompleted(Vector3 itemPos)
+    {
+        SoundManager.Instance?.Play_TaskCompleted();
+        psController?.ShootPS(itemPos, animTasks.GameObject.Position);
+        GameData.CompletedTasks++;
+        if (GameData.CompletedTasks < GameData.TotalTasks) animTasks.SetTrigger("tTaskCompleted");
+        else
+        {
+            GameData.CompletedTasks = GameData.TotalTasks;
+            bPause = true;
+            animTasks.SetTrigger("tAllTasksCompleted");
+            StartCoroutine("End");
+        }
+        txtCompletedTasks.Value = GameData.CompletedTasks.ToString();
+    }
+
+    public IEnumerator End()
+    {
+        SendMessage("StopTimer", requireReceiver: true);
+        yield return new WaitForSeconds(1.0f);
+        if (GameData.CurrentLevel <= 7)
+        {
+            menuManager.ShowPopUpMenu(PopUpLevelCompleted);
+            GameData.UnlockLevel();
+        }
+        else menuManager.ShowPopUpMenu(PopUpWIN);
+    }
+
+    private static bool LevelWon => GameData.CompletedTasks == GameData.TotalTasks;
+
+    public void btnPauseClick()
+    {
+        if (bPause || Tutorial.bTutorial || bTaskAnim || LevelWon) return;
+        bPause = true;
+        if (bMoreOptionsMenu) btnMenuClick();
+        SetTouchBlock(true);
+        StartCoroutine(SetBlockAll(GameData.AnimationInactiveTime, false));
+        menuManager.ShowPopUpMenu(PopUpPause);
+    }
+
+    public void btnResumeGameClick()
+    {
+        ClickSound();
+        StartCoroutine(DelayPause());
+        menuManager.ClosePopUpMenu(PopUpPause);
+        SetTouchBlock(true);
+        StartCoroutine(SetBlockAll(GameData.AnimationInactiveTime, false));
+    }
+
+    public IEnumerator SetBlockAll(float time, bool blockRays)
+    {
+        BlockAll ??= World.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+        yield return new WaitForSeconds(time);
+        if (BlockAll == null) yield break;
+        BlockAll.BlocksRaycasts = blockRays;
+        BlockAll.Alpha = blockRays ? 1 : 0;
+    }
+
+    public IEnumerator DelayPause()
+    {
+        yield return Wait07;
+        bPause = false;
+    }
+
+    public void btnMenuClick()
+    {
+        ClickSound();
+        bMoreOptionsMenu = !bMoreOptionsMenu;
+        var s = BtnMenuBG.GameObject.LocalScale;
+        BtnMenuBG.GameObject.LocalScale = new Vector3(-s.X, 1, 1);
+        StopCoroutine("AutoHideMoreOptionsMenu");
+        if (bMoreOptionsMenu)
+        {
+            animMoreOptionsMenu.ResetTrigger("tHide");
+            animMoreOptionsMenu.SetTrigger("tShow");
+            StartCoroutine("AutoHideMoreOptionsMenu");
+        }
+        else
+        {
+            animMoreOptionsMenu.ResetTrigger("tShow");
+            animMoreOptionsMenu.SetTrigger("tHide");
+        }
+    }
+
+    // time spent paused does not count towards closing the menu
+    public IEnumerator AutoHideMoreOptionsMenu()
+    {
+        float waited = 0;
+        do
+        {
+            if (!bPause) waited += 0.5f;
+            yield return Wait05;
+        } while (waited < MoreOptionsOpenFor);
+        Log.Info("HIDE MORE OPTIONS");
+        animMoreOptionsMenu.ResetTrigger("tShow");
+        animMoreOptionsMenu.SetTrigger("tHide");
+        bMoreOptionsMenu = false;
+        BtnMenuBG.GameObject.LocalScale = Vector3.One;
+    }
+
+    public void btnMoreAppsClick()
+    {
+        if (Tutorial.bTutorial || bTaskAnim || LevelWon) return;
+        bPause = true;
+        ClickSound();
+        menuManager.ShowPopUpMenu(PopUpCrossPromotion);
+        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+    }
+
+    public void btnCloseMoreAppsClick()
+    {
+        if (EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top)) Log.Info(top);
+        StartCoroutine(DelayPause());
+        ClickSound();
+        menuManager.ClosePopUpMenu(PopUpCrossPromotion);
+    }
+
+    // the click comes after the switch, so turning sound off is silent
+    public void btnSoundClick()
+    {
+        bool turnOff = SoundManager.soundOn != 0;
+        SoundManager.Instance?.SetSound(!turnOff);
+        BtnSoundIcon.Sprite = turnOff ? SoundOff : SoundOn;
+        ClickSound();
+    }
+
+    public void btnHomeClick()
+    {
+        SendMessage("StopTimer", requireReceiver: true);
+        ClickSound();
+        SetTouchBlock(true);
+        World.Scenes.LoadScene("Map");
+    }
+
+    public void btnReplayClick()
+    {
+        SendMessage("StopTimer", requireReceiver: true);
+        ClickSound();
+        SetTouchBlock(true);
+        World.Scenes.LoadScene("Room");
+    }
+
+    public void btnNextLevelClick()
+    {
+        ClickSound();
+        GameData.CurrentLevel++;
+        selectedRoom = GameData.CurrentLevel;
+        SetTouchBlock(true);
+        World.Scenes.LoadScene("Room");
+    }
+
+    public void ClickSound() => SoundManager.Instance?.Play_ButtonClick();
+}
