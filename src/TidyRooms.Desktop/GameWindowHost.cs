@@ -29,7 +29,9 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
 
     /// <summary>What the program should exit with once the window has closed.</summary>
-    public int ExitCode { get; private set; }
+    public int ExitCode => Math.Max(_screenshotFailed ? 1 : 0, _app?.ExitCode ?? 0);
+
+    private bool _screenshotFailed;
 
     public GameWindowHost(LaunchOptions options)
     {
@@ -135,7 +137,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save the screenshot to {file}: {e.Message}");
-            ExitCode = 1;
+            _screenshotFailed = true;
         }
     }
 

@@ -7,8 +7,8 @@ public static class HeadlessRunner
 {
     public const float Step = 1f / 60f;
 
-    /// <summary>Runs until the frame budget is spent or the game asks to quit, then quits as a window close would.</summary>
-    public static void Run(LaunchOptions options)
+    /// <summary>Runs until the frame budget is spent or the game asks to quit, then quits as a window close would; returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
     {
         var app = new GameApp(options);
         app.Boot();
@@ -20,5 +20,6 @@ public static class HeadlessRunner
             frames++;
         }
         app.Quit();
+        return app.ExitCode;
     }
 }

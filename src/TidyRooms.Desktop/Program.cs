@@ -24,8 +24,7 @@ if (options.ValidateContent)
 
 if (options.Headless)
 {
-    HeadlessRunner.Run(options);
-    return 0;
+    return HeadlessRunner.Run(options);
 }
 
 using var window = new GameWindowHost(options);

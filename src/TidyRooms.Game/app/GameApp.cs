@@ -31,6 +31,7 @@ public sealed class GameApp
         var dir = DataFolder.Resolve(Options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
         GameContent.Register(this);
+        if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
         if (Options.Room is int room)
         {
@@ -40,7 +41,25 @@ public sealed class GameApp
         }
     }
 
-    public void Update(float dt) => Runtime.Update(dt);
+    /// <summary>Plays the rooms when the run was started with autoplay.</summary>
+    public DevAids.Autoplayer? Autoplay { get; private set; }
+
+    /// <summary>What the program exits with: 1 once an autoplayed room was lost.</summary>
+    public int ExitCode { get; set; }
+
+    public void Update(float dt)
+    {
+        if (Autoplay != null)
+        {
+            Autoplay.BeforeFrame();
+            if (Autoplay.Won is bool won && Options.Room != null)
+            {
+                ExitCode = won ? 0 : 1;
+                QuitRequested = true;
+            }
+        }
+        Runtime.Update(dt);
+    }
     public void EndFrame() => Runtime.EndFrame();
 
     public void Pause(bool paused) => World.ApplicationPause(paused);

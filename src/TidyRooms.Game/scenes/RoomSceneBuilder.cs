@@ -200,7 +200,7 @@ public sealed class RoomSceneBuilder(GameApp app)
 
     private void BuildHintButton(GameObject canvas, RoomScene room)
     {
-        var button = _ui.Button("HintButton", canvas, "ui/HintButton", BottomRight, new Vector2(-130, 130), new Vector2(170, 170), room.ShowHint);
+        var button = _ui.Button("HintButton", canvas, "ui/HintButton", BottomRight, new Vector2(-100, 100), new Vector2(160, 160), room.ShowHint);
         room.btnHintsLeft = button;
         room.imgHintsLeftOff = _ui.Sprite("ui/HintButtonOff");
         room.hintsLeft = [_ui.Sprite("ui/HintButtonOff")!, _ui.Sprite("ui/HintBadge1")!, _ui.Sprite("ui/HintBadge2")!, _ui.Sprite("ui/HintBadge3")!];

@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Input;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Game.Content;
+using TidyRooms.Game.Room;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
+
+namespace TidyRooms.Game.DevAids;
+
+/// <summary>
+/// Plays rooms to their end the way a player does: it only moves the pointer, presses and releases,
+/// frame by frame, through the same input the mouse feeds. It reads the room's objects to decide
+/// what to do next, and reports each finished room as one line of JSON.
+/// </summary>
+public sealed class Autoplayer
+{
+    private const int DragFrames = 12;
+    private const int SettleFrames = 3;
+
+    private readonly World _world;
+    private readonly InputState _input;
+    private readonly TextWriter _report;
+    private readonly Queue<(Vector2 Screen, bool Down)> _gesture = new();
+    private readonly Dictionary<Component, int> _attempts = new();
+    private Vector2 _pointer;
+    private int _settle;
+    private RoomScene? _room;
+    private double _roomStarted;
+    private bool _reported;
+
+    public Autoplayer(World world, InputState input, TextWriter report)
+    {
+        _world = world;
+        _input = input;
+        _report = report;
+    }
+
+    /// <summary>Set once the room has ended: won or not.</summary>
+    public bool? Won { get; private set; }
+
+    /// <summary>Feeds this frame's pointer; call right before the frame runs.</summary>
+    public void BeforeFrame()
+    {
+        if (_gesture.Count > 0)
+        {
+            var (screen, down) = _gesture.Dequeue();
+            _pointer = screen;
+            _input.Report(screen, down);
+            return;
+        }
+        _input.Report(_pointer, false);
+        if (!InRoom()) return;
+        if (CheckEnd()) return;
+        if (Busy()) { _settle = 0; return; }
+        if (++_settle < SettleFrames) return; // let a finished move settle first
+        _settle = 0;
+        if (Tutorial.bTutorial && GameData.TutorialShown == 0) FollowTutorial();
+        else PlayNext();
+    }
+
+    private bool InRoom()
+    {
+        var room = _world.FindComponent<RoomScene>();
+        if (room == null) return false;
+        if (room != _room)
+        {
+            _room = room;
+            _roomStarted = _world.Time.TimeAsDouble;
+            _attempts.Clear();
+            _reported = false;
+        }
+        return true;
+    }
+
+    private bool CheckEnd()
+    {
+        bool won = GameData.TotalTasks > 0 && GameData.CompletedTasks >= GameData.TotalTasks &&
+                   (_room!.PopUpLevelCompleted.ActiveInHierarchy || _room.PopUpWIN.ActiveInHierarchy);
+        bool failed = _room!.PopUpLevelFailed.ActiveInHierarchy;
+        if (!won && !failed) return false;
+        if (!_reported)
+        {
+            _reported = true;
+            Won = won;
+            var seconds = (_world.Time.TimeAsDouble - _roomStarted).ToString("F1", CultureInfo.InvariantCulture);
+            if (!won)
+                foreach (var left in Items())
+                    Log.Warning($"Autoplay could not finish '{left.GameObject.Name}' ({left.itemActionType}) at {left.GameObject.Parent?.Name} after {_attempts.GetValueOrDefault(left)} tries; end {left.EndPosition?.Name} with {left.EndPosition?.ChildCount} children");
+            _report.WriteLine($"{{\"room\":{GameData.CurrentLevel},\"totalTasks\":{GameData.TotalTasks},\"completedTasks\":{GameData.CompletedTasks},\"won\":{(won ? "true" : "false")},\"seconds\":{seconds}}}");
+            _report.Flush();
+        }
+        return true;
+    }
+
+    private static bool Busy() =>
+        RoomScene.bPause || RoomScene.bTaskAnim || CleaningTool.activeToolNo > 0 || Item.bCleaning ||
+        CleaningTool.bCleaning || MenuManager.activeMenu != "" || GameData.bOutOfTime;
+
+    // ---- the tutorial's gestures ----
+
+    private void FollowTutorial()
+    {
+        var tut = Tutorial.Instance;
+        if (tut == null) return;
+        switch (Tutorial.TutorialPhase)
+        {
+            case 2:
+                var tool = Tools().FirstOrDefault(t => t.ToolNo == 1);
+                var dirt = Items().FirstOrDefault(i => i.GameObject.Layer == "Tool1Interact" && NearestTo(i, tut.F1End));
+                if (tool != null && dirt != null) Drag(tool.GameObject.Position, dirt.GameObject.Position);
+                break;
+            case 4:
+                if (tut.F2Start.ChildCount > 0) Tap(tut.F2Start.GetChild(0).Position);
+                break;
+            case 7:
+                if (tut.F3Start.ChildCount == 1 && tut.F3Start.GetChild(0).GetComponent<Item>() is { EndPosition: { } end } taught)
+                    Drag(taught.GameObject.Position, end.Position);
+                break;
+            case 9:
+                Tap(tut.btnHints.GameObject.Position);
+                break;
+        }
+    }
+
+    private bool NearestTo(Item dirt, GameObject? point)
+    {
+        if (point == null) return true;
+        var nearest = Items().Where(i => i.GameObject.Layer == dirt.GameObject.Layer)
+            .MinBy(i => Vector3.DistanceSquared(i.GameObject.Position, point.Position));
+        return nearest == dirt;
+    }
+
+    // ---- ordinary play ----
+
+    private void PlayNext()
+    {
+        var next = Items().OrderBy(i => _attempts.GetValueOrDefault(i)).ThenBy(Priority).FirstOrDefault();
+        if (next == null) return;
+        _attempts[next] = _attempts.GetValueOrDefault(next) + 1;
+        Act(next);
+    }
+
+    // what goes into a container first, the containers themselves last
+    private static int Priority(Item i) => i switch
+    {
+        { destroyWithItemHolder: true } => 0,
+        { itemActionType: ItemActionType.move or ItemActionType.moveAndChangeSprite } => 1,
+        { itemActionType: ItemActionType.dispose } => 2,
+        { itemActionType: ItemActionType.clean } => 3,
+        { DepnedentItemsList.Length: > 0 } => 9,
+        _ => 4,
+    };
+
+    private void Act(Item item)
+    {
+        var at = item.GameObject.Position;
+        switch (item.itemActionType)
+        {
+            case ItemActionType.rotate or ItemActionType.changeSprite or ItemActionType.eraseSprite:
+                Tap(at);
+                break;
+            case ItemActionType.move or ItemActionType.moveAndChangeSprite:
+                if (FreeEnd(item) is { } target) Drag(at, target.Position);
+                break;
+            case ItemActionType.dispose:
+                if (_world.Find($"ImageBG/Room{RoomScene.selectedRoom}/Bin") is { } bin) Drag(at, bin.Position);
+                break;
+            case ItemActionType.clean:
+                var layer = item.GameObject.Layer; // "Tool<n>Interact"
+                if (Tools().FirstOrDefault(t => layer == $"Tool{t.ToolNo}Interact") is { } tool) Drag(tool.GameObject.Position, at);
+                break;
+        }
+    }
+
+    private static GameObject? FreeEnd(Item item)
+    {
+        if (item.EndPosition is { ChildCount: 0 }) return item.EndPosition;
+        foreach (var alt in item.alternativeEndPositions)
+            if (alt is { ChildCount: 0 }) return alt;
+        return item.EndPosition;
+    }
+
+    private IEnumerable<Item> Items()
+    {
+        foreach (var c in _world.AllComponents)
+            if (c is Item i && i.IsActiveAndEnabled && !i.GameObject.IsDestroying && i.GameObject.GetComponent<Engine.Physics.Collider2D>() is { Enabled: true })
+                yield return i;
+    }
+
+    private IEnumerable<CleaningTool> Tools()
+    {
+        foreach (var c in _world.AllComponents)
+            if (c is CleaningTool t && t.IsActiveAndEnabled) yield return t;
+    }
+
+    // ---- gestures ----
+
+    private Vector2 Screen(Vector3 world) => Camera.Main(_world)!.WorldToScreenPoint(world);
+
+    private void Tap(Vector3 world)
+    {
+        var s = Screen(world);
+        _gesture.Enqueue((s, false));
+        _gesture.Enqueue((s, true));
+        _gesture.Enqueue((s, true));
+        _gesture.Enqueue((s, false));
+    }
+
+    private void Drag(Vector3 fromWorld, Vector3 toWorld)
+    {
+        var a = Screen(fromWorld);
+        var b = Screen(toWorld);
+        _gesture.Enqueue((a, false));
+        _gesture.Enqueue((a, true));
+        // a drag starts once the pointer has moved a little: a small first step keeps the grip where it was pressed
+        var start = a + Vector2.Normalize(b - a + new Vector2(1e-3f, 0)) * (EventSystem.DragThresholdPixels + 1);
+        _gesture.Enqueue((start, true));
+        a = start;
+        for (int i = 1; i <= DragFrames; i++) _gesture.Enqueue((Vector2.Lerp(a, b, i / (float)DragFrames), true));
+        _gesture.Enqueue((b, true));
+        _gesture.Enqueue((b, false));
+    }
+}
