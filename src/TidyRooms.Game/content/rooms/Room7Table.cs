@@ -38,7 +38,7 @@ internal static class Room7Table
         t.Place("Shoe2", move, 32, 32, "E2", "A22", -8, 0.01f);
         t.Place("Shoe3", move, 35, 35, "E3", "A23", 100, 0.01f);
         t.Place("Shoe4", move, 35, 35, "E4", "A24", -18, 0.01f);
-        t.Place("Shoe5", move, 35, 35, "E5", "A25", 160, 0.01f);
+        t.Place("Shoe5", move, 35, 35, "E5", "A25", -160, 0.01f);
         t.Place("Stool_A", changeSprite, 35, 35, "E7", "A26", 0, 0.01f);
         t.Place("Vase_A", changeSprite, 35, 35, "E8", "A27", 0, 0.01f);
         t.Place("Knob_A", moveAndChangeSprite, 35, 35, "E6", "A28", -30, 0.01f);
