@@ -31,7 +31,7 @@ public sealed class GameApp
         var dir = DataFolder.Resolve(Options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
         GameContent.Register(this);
-        if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out);
+        if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out, wholeGame: Options.Room == null);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
         if (Options.Room is int room)
         {
@@ -52,7 +52,7 @@ public sealed class GameApp
         if (Autoplay != null)
         {
             Autoplay.BeforeFrame();
-            if (Autoplay.Won is bool won && Options.Room != null)
+            if (Autoplay.Won is bool won)
             {
                 ExitCode = won ? 0 : 1;
                 QuitRequested = true;

@@ -31,14 +31,18 @@ public sealed class Autoplayer
     private double _roomStarted;
     private bool _reported;
 
-    public Autoplayer(World world, InputState input, TextWriter report)
+    public Autoplayer(World world, InputState input, TextWriter report, bool wholeGame)
     {
         _world = world;
         _input = input;
         _report = report;
+        _wholeGame = wholeGame;
     }
 
-    /// <summary>Set once the room has ended: won or not.</summary>
+    private readonly bool _wholeGame;
+    private int _roomsWon;
+
+    /// <summary>Set once the run is over: every room asked for won (true) or a room lost (false).</summary>
     public bool? Won { get; private set; }
 
     /// <summary>Feeds this frame's pointer; call right before the frame runs.</summary>
@@ -52,13 +56,34 @@ public sealed class Autoplayer
             return;
         }
         _input.Report(_pointer, false);
+        if (Won != null || InputBlocked()) { _settle = 0; return; }
+        if (++_settle < SettleFrames) return; // let a finished move or a new scene settle first
+        switch (_world.Scenes.ActiveSceneName)
+        {
+            case "Home": PressIfThere("BtnPlay"); break;
+            case "Map": PressIfThere("ButtonPlayRoom" + GameData.CurrentLevel); break;
+            case "Room": RoomStep(); break;
+        }
+    }
+
+    private void RoomStep()
+    {
         if (!InRoom()) return;
         if (CheckEnd()) return;
         if (Busy()) { _settle = 0; return; }
-        if (++_settle < SettleFrames) return; // let a finished move settle first
         _settle = 0;
         if (Tutorial.bTutorial && GameData.TutorialShown == 0) FollowTutorial();
         else PlayNext();
+    }
+
+    // a pop-up opening or closing blocks every touch; wait until it lets them through
+    private bool InputBlocked() =>
+        _world.Find("Canvas/BlockAll")?.GetComponent<Engine.Ui.CanvasGroup>() is { BlocksRaycasts: true };
+
+    private void PressIfThere(string name)
+    {
+        _settle = 0;
+        if (_world.Find(name) is { } button) Tap(button.Position);
     }
 
     private bool InRoom()
@@ -84,16 +109,24 @@ public sealed class Autoplayer
         if (!_reported)
         {
             _reported = true;
-            Won = won;
-            var seconds = (_world.Time.TimeAsDouble - _roomStarted).ToString("F1", CultureInfo.InvariantCulture);
             if (!won)
                 foreach (var left in Items())
-                    Log.Warning($"Autoplay could not finish '{left.GameObject.Name}' ({left.itemActionType}) at {left.GameObject.Parent?.Name} after {_attempts.GetValueOrDefault(left)} tries; end {left.EndPosition?.Name} with {left.EndPosition?.ChildCount} children");
+                    Log.Warning($"Autoplay could not finish '{left.GameObject.Name}' ({left.itemActionType}) after {_attempts.GetValueOrDefault(left)} tries");
+            var seconds = (_world.Time.TimeAsDouble - _roomStarted).ToString("F1", CultureInfo.InvariantCulture);
             _report.WriteLine($"{{\"room\":{GameData.CurrentLevel},\"totalTasks\":{GameData.TotalTasks},\"completedTasks\":{GameData.CompletedTasks},\"won\":{(won ? "true" : "false")},\"seconds\":{seconds}}}");
             _report.Flush();
+            if (won) _roomsWon++;
+            if (!won) Won = false;
+            else if (!_wholeGame || _room.PopUpWIN.ActiveInHierarchy) Won = _wholeGame ? _roomsWon == 8 : true;
+            return true;
         }
+        // on through the level-completed panel once it has opened
+        if (won && _room.PopUpLevelCompleted.ActiveInHierarchy && MenuOpenAndStill())
+            PressIfThere("PopUpLevelCompleted/AnimationHolder/Body/BtnNext");
         return true;
     }
+
+    private bool MenuOpenAndStill() => !InputBlocked();
 
     private static bool Busy() =>
         RoomScene.bPause || RoomScene.bTaskAnim || CleaningTool.activeToolNo > 0 || Item.bCleaning ||

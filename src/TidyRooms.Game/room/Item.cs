@@ -84,7 +84,9 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
             if (Tutorial.TutorialPhase == 4 && itemActionType == ItemActionType.changeSprite && IsFirstChildOf(Tutorial.Instance?.F2Start))
             {
                 Tutorial.TutorialPhase = 5;
-                ChangeSprite();
+                // a container taught before it is filled stays a task for later: the tap is heard, not refused
+                if (DependentsContained()) ChangeSprite();
+                else SettleBounce.Play(GameObject);
                 SoundManager.Instance?.Play_ToolClick();
             }
             return;

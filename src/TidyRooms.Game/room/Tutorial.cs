@@ -35,7 +35,6 @@ public sealed class Tutorial : Component
     public GameObject F4Start = null!;
     public static Tutorial? Instance;
     public static int TutorialPhase;
-    private CleaningTool? ct1;
 
     private GameObject Pointer => animPointer.GameObject;
 
@@ -103,8 +102,8 @@ public sealed class Tutorial : Component
 
     private IEnumerator ToolDemonstration()
     {
+        // looked up each time: the tool has been home in between
         var tool = SlotTool()!;
-        ct1 = tool;
         animPointer.SetTrigger("tStart");
         yield return Wait05;
 

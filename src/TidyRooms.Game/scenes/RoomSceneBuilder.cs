@@ -42,7 +42,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         BuildTopBar(canvas, room, timer);
         var toolHolder1 = BuildToolBar(canvas);
         BuildHintButton(canvas, room);
-        BuildTutorialOverlay(canvas, tutorial, toolHolder1, world);
+        BuildTutorialOverlay(canvas, tutorial, toolHolder1, room.btnHintsLeft, world);
         new GameObject("ActiveTool", canvas).AddComponent<RectTransform>();
         BuildPopUps(canvas, room);
         var blockAll = Blocker("BlockAll", canvas, blocking: false);
@@ -209,7 +209,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         room.txtHintsLeft.Color = Color.Clear; // the badge picture shows the number
     }
 
-    private void BuildTutorialOverlay(GameObject canvas, Tutorial tutorial, GameObject toolHolder1, World world)
+    private void BuildTutorialOverlay(GameObject canvas, Tutorial tutorial, GameObject toolHolder1, Button hintButton, World world)
     {
         var overlay = Fill("Tutorial", canvas);
         var pointer = Node("Pointer", overlay, Center, Vector2.Zero, new Vector2(10, 10));
@@ -219,6 +219,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         anim.Controller = Animations.Pointer;
         pointer.SetActive(false);
         tutorial.animPointer = anim;
+        tutorial.btnHints = hintButton;
         tutorial.F1Start = toolHolder1;
         tutorial.F4Start = Node("F4Start", overlay, BottomRight, new Vector2(-150, 150), new Vector2(10, 10));
         var room = RoomScene.selectedRoom;

@@ -1,0 +1,65 @@
+using System.Numerics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
+using TidyRooms.Game.Ui;
+using static TidyRooms.Game.Scenes.UiFactory;
+
+namespace TidyRooms.Game.Scenes;
+
+/// <summary>"Home": the title screen over the cosy living room, with play, sound, help and more games.</summary>
+public static class HomeSceneBuilder
+{
+    public const string SceneName = "Home";
+
+    private static readonly (string Picture, string Line)[] Gestures =
+    [
+        ("ui/HelpDrag", "Drag things to\nwhere they belong"),
+        ("ui/HelpTap", "Tap crooked or messy\nthings to fix them"),
+        ("ui/HelpTool", "Drag a tool over\ndirt to clean it"),
+    ];
+
+    public static void Build(GameApp app, World world)
+    {
+        var scene = new SceneScaffold(app, world);
+        var home = scene.MainCamera.AddComponent<HomeScene>();
+        home.menuManager = scene.MenuManager;
+        scene.BackgroundPicture("ui/HomeBackground");
+        scene.Logo(new Vector2(0, 250));
+
+        scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
+            home.btnPlayClick, "Play", 72);
+        var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(520, SceneScaffold.RoundButton));
+        home.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
+        home.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
+        var sound = scene.IconButton("BtnSound", row, "ui/BtnSoundOn", Center, new Vector2(-190, 0), home.btnSoundClick);
+        home.BtnSoundIcon = sound.GetComponent<Image>()!;
+        scene.IconButton("BtnHelp", row, "ui/BtnHelp", Center, Vector2.Zero, home.btnHelpClick);
+        scene.IconButton("BtnMoreGames", row, "ui/BtnMoreApps", Center, new Vector2(190, 0), home.btnMoreGamesClick);
+
+        home.PopUpHelp = HelpPanel(scene, home);
+        home.PopUpCrossPromotion = scene.CrossPromotion(() =>
+        {
+            home.ClickSound();
+            home.menuManager.ClosePopUpMenu(home.PopUpCrossPromotion);
+        });
+        // filled by the rate prompt's own content; the manager opens it
+        home.PopUpRate = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
+        home.PopUpInterstitial = scene.Panels.Panel(scene.PopUps, "PopUpInterstitial", "");
+    }
+
+    private static GameObject HelpPanel(SceneScaffold scene, HomeScene home)
+    {
+        var panel = scene.Panels.Panel(scene.PopUps, "PopUpHelp", "How to play");
+        var body = PopUpFactory.Body(panel);
+        for (int i = 0; i < Gestures.Length; i++)
+        {
+            float x = (i - 1) * 300;
+            scene.Ui.Picture("Gesture" + (i + 1), body, Gestures[i].Picture, Center, new Vector2(x, 95), new Vector2(260, 190));
+            Label("Line" + (i + 1), body, Gestures[i].Line, 34, Center, new Vector2(x, -60), new Vector2(300, 100));
+        }
+        scene.Panels.Buttons(panel, ("BtnOk", "ui/BtnWideGreen", "Got it", home.btnCloseHelpClick));
+        scene.CloseButton(panel, home.btnCloseHelpClick);
+        return panel;
+    }
+}

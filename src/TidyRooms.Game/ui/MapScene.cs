@@ -1,0 +1,108 @@
+using System.Collections;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Audio;
+using TidyRooms.Game.Room;
+using TidyRooms.Game.State;
+
+namespace TidyRooms.Game.Ui;
+
+/// <summary>
+/// The room map's controller, on its main camera: opens the rooms up to <see cref="GameData.LastLevel"/>,
+/// sends the chosen one to the room scene, and guards the way back home with an are-you-sure panel.
+/// </summary>
+public sealed class MapScene : Component
+{
+    public const int RoomCount = 8;
+    public const string RoomButtonName = "ButtonPlayRoom";
+    private static readonly WaitForSeconds Wait03 = new(0.3f);
+    private static readonly WaitForSeconds Wait08 = new(0.8f);
+
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+    public Image BtnSoundIcon = null!;
+    public GameObject PopUpCrossPromotion = null!;
+    public GameObject PopUpAreYouSure = null!;
+    public MenuManager menuManager = null!;
+    public CanvasGroup? BlockAll;
+    // a panel's closing animation lifts the blocker, so the chosen load is remembered here too
+    private bool bLeaving;
+
+    protected override void Start()
+    {
+        BlockAll = World.Find("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
+        if (BlockAll == null) Log.Warning("The map has no \"Canvas/BlockAll\" blocker");
+        SetBlocking(false);
+        SoundSwitch.ShowIcon(BtnSoundIcon, SoundOn, SoundOff);
+        for (int i = 1; i <= RoomCount; i++)
+        {
+            var button = World.Find(RoomButtonName + i)?.GetComponent<Button>();
+            if (button == null) { Log.Warning($"The map has no room button \"{RoomButtonName}{i}\""); continue; }
+            button.Interactable = i <= GameData.LastLevel;
+        }
+    }
+
+    public void btnPlayClick(int roomNo)
+    {
+        if (bLeaving) return;
+        bLeaving = true;
+        ClickSound();
+        GameData.CurrentLevel = roomNo;
+        RoomScene.selectedRoom = roomNo;
+        StartCoroutine("PlayRoom");
+        SetBlocking(true);
+    }
+
+    public IEnumerator PlayRoom()
+    {
+        yield return Wait03;
+        World.Scenes.LoadScene("Room");
+    }
+
+    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+
+    public void btnMoreGamesClick()
+    {
+        ClickSound();
+        menuManager.ShowPopUpMenu(PopUpCrossPromotion);
+    }
+
+    public void btnBackClick()
+    {
+        if (bLeaving) return;
+        ClickSound();
+        menuManager.ShowPopUpMenu(PopUpAreYouSure);
+    }
+
+    public void btnBackNo()
+    {
+        ClickSound();
+        menuManager.ClosePopUpMenu(PopUpAreYouSure);
+    }
+
+    /// <summary>Leaving the map locks every room but the first again, for the rest of this run.</summary>
+    public void btnBackYes()
+    {
+        if (bLeaving) return;
+        bLeaving = true;
+        ClickSound();
+        GameData.LastLevel = 1;
+        SetBlocking(true);
+        menuManager.ClosePopUpMenu(PopUpAreYouSure);
+        StartCoroutine("Back");
+    }
+
+    public IEnumerator Back()
+    {
+        yield return Wait08;
+        World.Scenes.LoadScene("Home");
+    }
+
+    public void ClickSound() => SoundManager.Instance?.Play_ButtonClick();
+
+    private void SetBlocking(bool on)
+    {
+        if (BlockAll != null) BlockAll.BlocksRaycasts = on;
+    }
+}

@@ -1,0 +1,64 @@
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Audio;
+using TidyRooms.Game.Room;
+using TidyRooms.Game.State;
+using TidyRooms.Tests.Audio;
+using TidyRooms.Tests.Ui;
+
+namespace TidyRooms.Tests.Navigation;
+
+public class HomeSceneTests : IDisposable
+{
+    private readonly NavigationRun _run = new();
+
+    // the sound switch is program-wide; later tests expect it on
+    public void Dispose() => SoundManager.ResetForNewRun();
+
+    private Image SoundIcon => _run.Object("BtnSound").GetRequired<Image>();
+
+    [Theory]
+    // stored sound switch and tutorial flag (null = absent) → icon, tutorial due
+    [InlineData(1, null, "ui/BtnSoundOn", true)]
+    [InlineData(0, 1, "ui/BtnSoundOff", false)]
+    public void Home_start_lets_touches_through_shows_the_sound_state_and_prepares_the_game(int soundOn, int? tutorial, string icon, bool due)
+    {
+        SoundManager.soundOn = soundOn;
+        if (tutorial is int t) _run.Store.SetInt(SettingsKeys.Tutorial, t);
+        Tutorial.TutorialPhase = 7;
+
+        _run.Start("Home");
+
+        Assert.False(_run.BlockAll.BlocksRaycasts);
+        Assert.False(_run.World.Input.MultiTouchEnabled);
+        Assert.Equal(icon, SoundIcon.Sprite?.Key);
+        Assert.Equal(due, Tutorial.bTutorial);
+        Assert.Equal(due ? 0 : 1, GameData.TutorialShown);
+        Assert.Equal(0, Tutorial.TutorialPhase);
+    }
+
+    [Fact]
+    public void Play_loads_the_map_three_tenths_of_a_second_later()
+    {
+        _run.Start("Home");
+        _run.Button("BtnPlay").Press();
+        Assert.InRange(_run.SecondsUntilLoad("Map"), 0.3 - 1e-6, 0.3 + NavigationRun.Frame);
+    }
+
+    [Fact]
+    public void The_sound_button_switches_sound_and_clicks_only_when_it_has_just_come_on()
+    {
+        using var device = new RecordingAudioDevice();
+        var sound = SoundManagerFactory.Create(SynthesizedClips.All);
+        sound.GameObject.KeepOnLoad = true;
+        _run.Start("Home");
+        var button = _run.Button("BtnSound");
+
+        button.Press();
+        Assert.Equal((0, 0, "ui/BtnSoundOff"), (SoundManager.soundOn, _run.Store.GetInt(SettingsKeys.SoundOn), SoundIcon.Sprite?.Key));
+        Assert.Equal(0, device.Count("buttonClick"));
+
+        button.Press();
+        Assert.Equal((1, 1, "ui/BtnSoundOn"), (SoundManager.soundOn, _run.Store.GetInt(SettingsKeys.SoundOn), SoundIcon.Sprite?.Key));
+        Assert.Equal(1, device.Count("buttonClick"));
+    }
+}
