@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace TidyRooms.HostTests;
+
+/// <summary>The game played to its end through pointer events, headless and in a real window.</summary>
+public sealed class AutoplayTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private static readonly int[] Entries = [24, 27, 30, 35, 35, 39, 38, 39];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    /// <summary>A data folder whose player has already seen the tutorial.</summary>
+    private string TutorialDone()
+    {
+        var dir = Path.Combine(_folder, "seen");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"TUTORIAL\":1}");
+        return dir;
+    }
+
+    private static List<JsonElement> RoomLines(string stdout) =>
+        stdout.Split('\n').Where(l => l.StartsWith("{\"room\"")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+
+    private static void AssertWon(JsonElement line, int room)
+    {
+        Assert.Equal(room, line.GetProperty("room").GetInt32());
+        Assert.True(line.GetProperty("won").GetBoolean(), line.ToString());
+        Assert.Equal(Entries[room - 1], line.GetProperty("totalTasks").GetInt32());
+        Assert.Equal(Entries[room - 1], line.GetProperty("completedTasks").GetInt32());
+        Assert.InRange(line.GetProperty("seconds").GetDouble(), 2.0, 300 - 15 * room);
+    }
+
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
+    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)]
+    public void Each_room_is_won_headless(int room)
+    {
+        var run = GameProcess.Run(["--room", room.ToString(), "--autoplay", "--headless", "--seed", (room * 7).ToString(), "--data-dir", TutorialDone()]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        AssertWon(Assert.Single(RoomLines(run.Output)), room);
+    }
+
+    [Fact]
+    public void The_whole_game_is_won_headless_from_a_fresh_start_with_its_tutorial()
+    {
+        var data = Path.Combine(_folder, "fresh");
+        var run = GameProcess.Run(["--autoplay", "--headless", "--data-dir", data], timeoutSeconds: 300);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        AssertWholeGame(run, data);
+    }
+
+    private static void AssertWholeGame(GameProcess.Result run, string data)
+    {
+        var lines = RoomLines(run.Output);
+        Assert.Equal(8, lines.Count);
+        for (int room = 1; room <= 8; room++) AssertWon(lines[room - 1], room);
+        var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json"))).RootElement;
+        Assert.Equal(1, settings.GetProperty("TUTORIAL").GetInt32());
+        Assert.Equal(8, settings.GetProperty("LastLevel").GetInt32());
+        Assert.Equal(1, settings.GetProperty("appStartedNumber").GetInt32());
+    }
+
+    private Dictionary<string, string>? Window()
+    {
+        if (display.Name != null) return new() { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        Assert.True(Environment.GetEnvironmentVariable("CI") != "true", display.Unavailable);
+        output.WriteLine($"Skipped: {display.Unavailable}");
+        return null;
+    }
+
+    [Fact]
+    public void Room_one_is_won_in_a_real_window()
+    {
+        if (Window() is not { } env) return;
+        var run = GameProcess.Run(["--room", "1", "--autoplay", "--data-dir", TutorialDone()], env, timeoutSeconds: 240);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        AssertWon(Assert.Single(RoomLines(run.Output)), 1);
+    }
+
+    // Real time: about eight minutes. It runs where CI runs, or when asked for.
+    [Fact]
+    public void The_whole_game_is_won_in_a_real_window()
+    {
+        if (Environment.GetEnvironmentVariable("CI") != "true" && Environment.GetEnvironmentVariable("TIDYROOMS_LONG_TESTS") != "1")
+        {
+            output.WriteLine("Skipped: the whole game in a window takes minutes; set TIDYROOMS_LONG_TESTS=1 (CI always runs it)");
+            return;
+        }
+        if (Window() is not { } env) return;
+        var data = Path.Combine(_folder, "fresh-window");
+        var run = GameProcess.Run(["--autoplay", "--data-dir", data], env, timeoutSeconds: 1200);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        AssertWholeGame(run, data);
+    }
+}
