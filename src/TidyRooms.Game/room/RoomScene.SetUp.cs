@@ -13,12 +13,6 @@ public sealed partial class RoomScene
 {
     private static readonly string[] ToolTemplates = ["Prefabs/Tools/Duster", "Prefabs/Tools/Brush", "Prefabs/Tools/Sponge"];
 
-    // how far the picture sits from the centre, per room
-    private static readonly Dictionary<int, float> BackgroundOffsetY = new()
-    {
-        [1] = -50, [2] = -20, [3] = -30, [4] = 58, [5] = 0, [6] = -30, [7] = -40, [8] = 58,
-    };
-
     private readonly bool[] toolInSlot = new bool[3];
 
     private GameObject LevelContainer => LevelBg.GameObject.Parent!;
@@ -56,7 +50,7 @@ public sealed partial class RoomScene
 
     private void OffsetBackground()
     {
-        if (!BackgroundOffsetY.TryGetValue(selectedRoom, out var y)) return;
+        if (!RoomBackgrounds.TryOffsetY(selectedRoom, out var y)) return;
         var offset = new Vector2(0, y);
         LevelBg.Rect.AnchoredPosition = offset;
         if (HintPicture is { } hint) hint.Rect.AnchoredPosition = offset;
