@@ -26,7 +26,7 @@ public static class AddressOpener
         }
     }
 
-    public static ProcessStartInfo StartInfoFor(string address)
+    private static ProcessStartInfo StartInfoFor(string address)
     {
         // Windows opens an address through the shell's default handler; elsewhere a small opener program does
         if (OperatingSystem.IsWindows()) return new ProcessStartInfo(address) { UseShellExecute = true };

@@ -1,0 +1,86 @@
+using TidyRooms.Engine.Audio;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Audio;
+using TidyRooms.Game.Scenes;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Retention;
+
+namespace TidyRooms.Tests.Interface;
+
+public class OptionsPanelTests : IDisposable
+{
+    private const string Body = "PopUpOptions/AnimationHolder/Body";
+
+    private readonly PanelScene _run;
+    private GameObject _panel = null!;
+
+    public OptionsPanelTests() => _run = new PanelScene(scene => _panel = OptionsPanel.Build(scene));
+
+    // the flags are program-wide; later tests expect them on
+    public void Dispose() => SoundManager.ResetForNewRun();
+
+    private bool OffMarker(string name) => _panel.Find(OffMarkerPath(name))!.GetRequired<Image>().Enabled;
+
+    private static string OffMarkerPath(string name) => name == "SoundOnOff"
+        ? "AnimationHolder/Body/SoundRow/BtnSoundSwitch/SoundOnOff"
+        : "AnimationHolder/Body/MusicRow/BtnMusicSwitch/MusicOnOff";
+
+    [Theory]
+    // stored "SoundOn" and "MusicOn" (null: absent), flags before → flags after, off markers shown
+    [InlineData(null, null, 1, 1, 1, 1, false, false)]
+    [InlineData(null, null, 0, 1, 0, 1, true, false)] // nothing stored: the flags stay as they are
+    [InlineData(1, null, 1, 1, 1, 0, false, true)] // music counts as off when only the sound switch was stored
+    [InlineData(0, 1, 1, 1, 0, 1, true, false)]
+    [InlineData(0, 0, 1, 1, 0, 0, true, true)]
+    public void Opening_takes_the_stored_switches_and_shows_the_off_markers(int? sound, int? music, int soundBefore, int musicBefore,
+        int soundAfter, int musicAfter, bool soundMarker, bool musicMarker)
+    {
+        if (sound is int s) _run.Store.SetInt(SettingsKeys.SoundOn, s);
+        if (music is int m) _run.Store.SetInt(SettingsKeys.MusicOn, m);
+        SoundManager.soundOn = soundBefore;
+        SoundManager.musicOn = musicBefore;
+
+        _run.Load();
+        _run.Open(_panel);
+
+        Assert.Equal((soundAfter, musicAfter), (SoundManager.soundOn, SoundManager.musicOn));
+        Assert.Equal((soundMarker, musicMarker), (OffMarker("SoundOnOff"), OffMarker("MusicOnOff")));
+    }
+
+    [Fact]
+    public void The_switches_flip_their_flag_and_marker_store_both_keys_and_leave_playing_music_alone()
+    {
+        var manager = new GameObject("SoundManager") { KeepOnLoad = true };
+        var music = new GameObject("gameplayMusic", manager).AddComponent<AudioSource>();
+        music.Clip = new AudioClip("music", new float[441], 44100);
+        music.Loop = true;
+        manager.AddComponent<SoundManager>().gameplayMusic = music;
+        _run.Store.SetInt(SettingsKeys.MusicOn, 1);
+        _run.Load();
+        _run.Open(_panel);
+        Assert.True(music.IsPlaying);
+
+        (int, int, bool, bool, int, int) State() => (SoundManager.soundOn, SoundManager.musicOn, OffMarker("SoundOnOff"), OffMarker("MusicOnOff"),
+            _run.Store.GetInt(SettingsKeys.SoundOn, -1), _run.Store.GetInt(SettingsKeys.MusicOn, -1));
+
+        int saves = _run.Store.SaveCount;
+        _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
+        Assert.Equal((0, 1, true, false, 0, 1), State());
+        Assert.Equal(saves + 1, _run.Store.SaveCount);
+
+        _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
+        Assert.Equal((0, 0, true, true, 0, 0), State());
+
+        _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
+        Assert.Equal((1, 0, false, true, 1, 0), State());
+        Assert.Equal(saves + 3, _run.Store.SaveCount);
+        Assert.True(music.IsPlaying);
+        Assert.False(music.Mute);
+
+        _run.Button($"{Body}/BtnClose").Press();
+        _run.Wait(0.5f);
+        Assert.False(_panel.ActiveSelf);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Retention;
+using TidyRooms.Game.Scenes;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Storage;
+
+namespace TidyRooms.Tests.Retention;
+
+[Collection(LogCaptureCollection.Name)]
+public class RateTests : IDisposable
+{
+    private const string Stars = "PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder";
+    private const string Address = "https://tidyrooms.example/rate";
+
+    private readonly Action<ProcessStartInfo> _launch = AddressOpener.Launch;
+    private readonly List<ProcessStartInfo> _opened = new();
+    private readonly PanelScene _run;
+    private GameObject _panel = null!;
+    private Rate _rate = null!;
+    private string? _address;
+
+    public RateTests()
+    {
+        AddressOpener.Launch = _opened.Add;
+        _run = new PanelScene(scene =>
+        {
+            _panel = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
+            _rate = RatePanel.Fill(scene.Ui, _panel);
+            if (_address != null) _rate.rateUrlAndroid = _address;
+        });
+    }
+
+    public void Dispose() => AddressOpener.Launch = _launch;
+
+    private void OpenPrompt()
+    {
+        _run.Load();
+        _run.Open(_panel);
+    }
+
+    private bool[] LitStars() =>
+        Enumerable.Range(1, 5).Select(i => _panel.Find($"AnimationHolder/Body/ContentHolder/StarsHolder/StarBG{i}/Star{i}")!.GetRequired<Image>().Enabled).ToArray();
+
+    private void PressStar(int i) => _run.Button($"{Stars}/StarBG{i}").Press();
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void A_star_lights_the_stars_up_to_it_and_four_or_five_open_the_page_before_the_prompt_closes(int star, bool opens)
+    {
+        OpenPrompt();
+
+        PressStar(star);
+
+        Assert.Equal(Enumerable.Range(1, 5).Select(i => i <= star), LitStars());
+        Assert.Equal(opens ? 1 : 0, _opened.Count);
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        Assert.Equal((1, 1), (Rate.alreadyRated, _run.Store.GetInt(SettingsKeys.AlreadyRated)));
+
+        _run.Wait(0.45f);
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        _run.Wait(0.1f);
+        Assert.Equal("", MenuManager.activeMenu);
+        _run.Wait(0.5f);
+        Assert.False(_panel.ActiveSelf);
+        Assert.Equal(opens ? 1 : 0, _opened.Count);
+    }
+
+    [Fact]
+    public void The_page_opens_with_the_address_as_the_one_argument_after_the_answer_is_saved()
+    {
+        OpenPrompt();
+        (int Rated, int Saves)? whenOpened = null;
+        AddressOpener.Launch = info =>
+        {
+            _opened.Add(info);
+            whenOpened = (_run.Store.GetInt(SettingsKeys.AlreadyRated), _run.Store.SaveCount);
+        };
+
+        PressStar(5);
+
+        var info = Assert.Single(_opened);
+        Assert.Equal((1, 1), whenOpened);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Equal(Address, info.FileName);
+            Assert.True(info.UseShellExecute);
+        }
+        else
+        {
+            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+            Assert.Equal(new[] { Address }, info.ArgumentList);
+            Assert.Equal("", info.Arguments);
+            Assert.False(info.UseShellExecute);
+        }
+    }
+
+    [Fact]
+    public void After_the_first_star_the_stars_ignore_the_player()
+    {
+        OpenPrompt();
+
+        PressStar(3);
+        _run.Wait(0.2f);
+        PressStar(5);
+
+        Assert.Equal(new[] { true, true, true, false, false }, LitStars());
+        _run.Wait(1.5f);
+        Assert.Empty(_opened);
+        Assert.False(_panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Declining_closes_the_prompt_at_once_and_stores_the_answer()
+    {
+        OpenPrompt();
+        int savesBefore = _run.Store.SaveCount;
+
+        _run.Button("PopUpRate/AnimationHolder/Body/BtnNotNow").Press();
+
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal((1, 1), (Rate.alreadyRated, _run.Store.GetInt(SettingsKeys.AlreadyRated)));
+        Assert.True(_run.Store.SaveCount > savesBefore);
+        _run.Wait(0.5f);
+        Assert.False(_panel.ActiveSelf);
+        Assert.Empty(_opened);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("tidyrooms.example/rate")]
+    [InlineData("")]
+    public void An_address_that_is_not_http_or_https_is_not_opened_and_the_prompt_still_closes(string address)
+    {
+        _address = address;
+        OpenPrompt();
+        using var log = new LogCapture();
+
+        PressStar(5);
+        _run.Wait(1.2f);
+
+        Assert.Empty(_opened);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("only http and https"));
+        Assert.False(_panel.ActiveSelf);
+        Assert.Equal(1, _run.Store.GetInt(SettingsKeys.AlreadyRated));
+    }
+
+    [Theory]
+    // what the opener is given: shell characters stay inside the one argument
+    [InlineData("http://tidyrooms.example/rate?a=1&b=2", "http://tidyrooms.example/rate?a=1&b=2")]
+    [InlineData("https://tidyrooms.example/a b;rm -rf ~", "https://tidyrooms.example/a%20b;rm%20-rf%20~")]
+    [InlineData("HTTPS://Tidyrooms.Example/Rate", "https://tidyrooms.example/Rate")]
+    public void Web_addresses_reach_the_opener_as_a_single_argument(string address, string argument)
+    {
+        AddressOpener.Open(address);
+
+        var info = Assert.Single(_opened);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(new[] { argument }, info.ArgumentList);
+        else Assert.Equal(argument, info.FileName);
+    }
+}
