@@ -55,16 +55,36 @@ public sealed class Autoplayer
             _input.Report(screen, down);
             return;
         }
-        _input.Report(_pointer, false);
+        _input.Report(_pointer, false, escapeDown: _escape);
+        _escape = false;
         if (Won != null || InputBlocked()) { _settle = 0; return; }
         if (++_settle < SettleFrames) return; // let a finished move or a new scene settle first
         switch (_world.Scenes.ActiveSceneName)
         {
-            case "Home": PressIfThere("BtnPlay"); break;
+            case "Home": HomeStep(); break;
             case "Map": PressIfThere("ButtonPlayRoom" + GameData.CurrentLevel); break;
             case "Room": RoomStep(); break;
         }
     }
+
+    // the daily reward and the rate prompt may greet the player before the play button can be pressed
+    private void HomeStep()
+    {
+        if (_world.Find("DailyReward")?.GetComponent<Engine.Animation.Animator>() is { CurrentStateName: "DailyRewardArrival" })
+        {
+            PressIfThere(_world.Find("BtnOpenGift") != null ? "BtnOpenGift" : "BtnCollect");
+            return;
+        }
+        if (MenuManager.activeMenu != "")
+        {
+            _settle = 0;
+            _escape = true; // the back key closes whatever panel is open
+            return;
+        }
+        PressIfThere("BtnPlay");
+    }
+
+    private bool _escape;
 
     private void RoomStep()
     {

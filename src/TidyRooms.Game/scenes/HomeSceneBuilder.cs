@@ -29,13 +29,19 @@ public static class HomeSceneBuilder
 
         scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
             home.btnPlayClick, "Play", 72);
-        var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(520, SceneScaffold.RoundButton));
+        var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(710, SceneScaffold.RoundButton));
         home.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
         home.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
-        var sound = scene.IconButton("BtnSound", row, "ui/BtnSoundOn", Center, new Vector2(-190, 0), home.btnSoundClick);
+        var sound = scene.IconButton("BtnSound", row, "ui/BtnSoundOn", Center, new Vector2(-285, 0), home.btnSoundClick);
         home.BtnSoundIcon = sound.GetComponent<Image>()!;
-        scene.IconButton("BtnHelp", row, "ui/BtnHelp", Center, Vector2.Zero, home.btnHelpClick);
-        scene.IconButton("BtnMoreGames", row, "ui/BtnMoreApps", Center, new Vector2(190, 0), home.btnMoreGamesClick);
+        scene.IconButton("BtnHelp", row, "ui/BtnHelp", Center, new Vector2(-95, 0), home.btnHelpClick);
+        scene.IconButton("BtnMoreGames", row, "ui/BtnMoreApps", Center, new Vector2(95, 0), home.btnMoreGamesClick);
+        var options = OptionsPanel.Build(scene);
+        scene.IconButton("BtnOptions", row, "ui/BtnOptions", Center, new Vector2(285, 0), () =>
+        {
+            home.ClickSound();
+            home.menuManager.ShowPopUpMenu(options);
+        });
 
         home.PopUpHelp = HelpPanel(scene, home);
         home.PopUpCrossPromotion = scene.CrossPromotion(() =>
@@ -45,7 +51,10 @@ public static class HomeSceneBuilder
         });
         // filled by the rate prompt's own content; the manager opens it
         home.PopUpRate = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
+        RatePanel.Fill(scene.Ui, home.PopUpRate);
         home.PopUpInterstitial = scene.Panels.Panel(scene.PopUps, "PopUpInterstitial", "");
+        // last, so it comes in over everything; its day check runs now, at every load of the scene
+        DailyRewardPanel.Build(scene.Ui, scene.Canvas);
     }
 
     private static GameObject HelpPanel(SceneScaffold scene, HomeScene home)

@@ -4,6 +4,7 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Ads.Networks;
 using TidyRooms.Game.App;
+using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Audio.Synthesis;
 using TidyRooms.Game.State;
@@ -55,6 +56,9 @@ public static class IntroSceneBuilder
         KeepForTheRun(SoundManagerFactory.Create(SoundBank.CreateAll()).GameObject);
         KeepForTheRun(AdsManagerFactory.Create(AdSettings.FromMode(app.Options.AdsMode), app.Sprites).GameObject);
         KeepForTheRun(new GameObject(nameof(EscapeButtonManager)).AddComponent<EscapeButtonManager>().GameObject);
+        var devAids = UiFactory.RootCanvas("DevAids", "Overlay");
+        KeepForTheRun(devAids);
+        DeveloperAids.AttachFpsCounter(devAids, app.Options.ShowFps);
     }
 
     // they mark themselves when they start; marking them now also covers a load before that

@@ -1,9 +1,16 @@
 using System.Numerics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Ui;
 using static TidyRooms.Game.Scenes.UiFactory;
 
 namespace TidyRooms.Game.Scenes;
 
-/// <summary>The studio's other (made-up) games, shown in the more-games panel; nothing is fetched.</summary>
+/// <summary>
+/// The studio's other (made-up) games in the more-games panel: a snapping carousel, one game at a
+/// time with arrows either side; swipe or press an arrow. Nothing is fetched.
+/// </summary>
 public static class MoreGames
 {
     private static readonly (string Tile, string Title)[] Games =
@@ -14,14 +21,39 @@ public static class MoreGames
         ("ui/GameTile4", "Tile Tales"),
     ];
 
-    public static void Fill(UiFactory ui, Engine.Core.GameObject body)
+    private static readonly Vector2 Cell = new(340, 330);
+
+    public static void Fill(UiFactory ui, GameObject body)
     {
-        for (int i = 0; i < Games.Length; i++)
+        var window = Node("Carousel", body, Center, new Vector2(0, 20), Cell);
+        window.AddComponent<Image>().Color = Color.Clear; // catches swipes between the tiles
+        window.GetComponent<Image>()!.RaycastTarget = true;
+        window.AddComponent<Mask>();
+        window.AddComponent<ScrollRect>();
+        var content = Node("Content", window, Center, Vector2.Zero, Cell);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = Cell;
+        grid.Spacing = new Vector2(40, 0);
+        foreach (var (tile, title) in Games)
         {
-            float x = -330 + i * 220;
-            ui.Picture("Game" + (i + 1), body, Games[i].Tile, Center, new Vector2(x, 40), new Vector2(190, 190));
-            Label("Title" + (i + 1), body, Games[i].Title, 30, Center, new Vector2(x, -90), new Vector2(210, 50));
+            var cell = Node(title, content, Center, Vector2.Zero, Cell);
+            ui.Picture("Tile", cell, tile, Center, new Vector2(0, 40), new Vector2(230, 230));
+            Label("Title", cell, title, 40, Bottom, new Vector2(0, 30), new Vector2(340, 56));
         }
-        Label("Soon", body, "Coming soon from our little studio", 36, Bottom, new Vector2(0, 90), new Vector2(800, 60));
+        var back = ui.Button("BtnArrowLeft", body, "ui/BtnArrowLeft", Center, new Vector2(-300, 20), new Vector2(120, 120), () => { });
+        var forward = ui.Button("BtnArrowRight", body, "ui/BtnArrowRight", Center, new Vector2(300, 20), new Vector2(120, 120), () => { });
+        var snap = content.AddComponent(new ScrollRectSnapController
+        {
+            spacing = 40,
+            lerpingSpeed = 0.22f,
+            focusedElementScale = 1f,
+            unfocusedElementsScale = 0.8f,
+            horizontalList = true,
+            backwardButton = back.GameObject,
+            forwardButton = forward.GameObject,
+        });
+        back.OnClick += snap.BackwardButtonPressed;
+        forward.OnClick += snap.ForwardButtonPressed;
+        Label("Soon", body, "Coming soon from our little studio", 36, Bottom, new Vector2(0, 70), new Vector2(800, 60));
     }
 }
