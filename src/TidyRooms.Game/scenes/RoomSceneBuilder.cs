@@ -250,13 +250,17 @@ public sealed class RoomSceneBuilder(GameApp app)
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick),
             ("BtnNext", "ui/BtnWideGreen", "Next", room.btnNextLevelClick));
 
+        room.PopUpLevelCompleted.AddComponent(new LevelJingle { Cleared = true });
+
         room.PopUpWIN = pop.Panel(popUps, "PopUpWIN", "Every room is tidy!");
+        room.PopUpWIN.AddComponent(new LevelJingle { Cleared = true });
         _ui.Picture("Trophy", PopUpFactory.Body(room.PopUpWIN), "ui/Trophy", Center, new Vector2(0, 40), new Vector2(260, 260));
         pop.Buttons(room.PopUpWIN,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick));
 
         room.PopUpLevelFailed = pop.Panel(popUps, "PopUpLevelFailed", "Time's up!");
+        room.PopUpLevelFailed.AddComponent(new LevelJingle { Cleared = false });
         _ui.Picture("Cloud", PopUpFactory.Body(room.PopUpLevelFailed), "ui/SadCloud", Center, new Vector2(0, 50), new Vector2(300, 220));
         Label("Text", PopUpFactory.Body(room.PopUpLevelFailed), "So close! Try this room again.", 44, Center, new Vector2(0, -90), new Vector2(800, 70));
         pop.Buttons(room.PopUpLevelFailed,
