@@ -116,6 +116,7 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
         if (Renderer is { } r) { r.SortingLayer = "MOVE"; r.SortingOrder = 10; }
         scaleBeforeDrag = GameObject.LocalScale;
         GameObject.LocalScale = scaleBeforeDrag * DragLift;
+        DragShadow.Show(GameObject, Renderer);
         SetGlow();
     }
 
@@ -148,6 +149,7 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
     {
         bDrag = false;
         GameObject.LocalScale = scaleBeforeDrag;
+        DragShadow.Hide(GameObject);
     }
 
     private bool IsFirstChildOf(GameObject? anchor) =>
