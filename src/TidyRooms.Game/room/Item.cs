@@ -236,7 +236,19 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
         ReportTaskCompleted(GameObject.Position);
         SoundManager.Instance?.Play_ToolClick();
         StartCoroutine("CiscenjeJeUToku");
-        if (tidy != null) HideOwnSprite();
+        if (tidy != null)
+        {
+            HideOwnSprite();
+            HideContents();
+        }
+    }
+
+    // what was put into a container disappears with it: the closed tidy version covers it at once
+    private void HideContents()
+    {
+        foreach (var child in GameObject.Children)
+            foreach (var c in child.Components)
+                if (c is SpriteRenderer sr) sr.Enabled = false;
     }
 
     public void EraseSprite()

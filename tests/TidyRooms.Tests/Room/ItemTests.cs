@@ -131,6 +131,28 @@ public class ItemTests
         Assert.Equal(accepted, holder.GameObject.IsDestroyed);
     }
 
+    [Fact]
+    public void A_closed_container_hides_what_was_put_into_it_at_once()
+    {
+        _w.RegisterTidyVersion("Box_B");
+        var holder = PlayWorld.PlaceItem("Box_A", changeSprite, Anchor("A9", 3, 3), Anchor("E9", 3, 3));
+        holder.DepnedentItemsList = "Sock1";
+        var end = Anchor("E0", 0, 2);
+        var sock = PlayWorld.PlaceItem("Sock1", move, Anchor("S0", -3, 0), end);
+        sock.itemHolder = "Box_A";
+        sock.destroyWithItemHolder = true;
+        _w.Frame();
+        PlayWorld.DropAt(sock, end.Position);
+        _w.Run(0.7f);
+        Assert.Same(holder.GameObject, sock.GameObject.Parent);
+        Assert.True(sock.GetComponent<TidyRooms.Engine.Rendering.SpriteRenderer>()!.Enabled);
+
+        PlayWorld.Tap(holder);
+        _w.Frame();
+        Assert.False(holder.GameObject.IsDestroyed); // it goes half a second later
+        Assert.False(sock.GetComponent<TidyRooms.Engine.Rendering.SpriteRenderer>()!.Enabled);
+    }
+
     // before the tap: tasks done of 24; one item is tapped twice, another once
     [Theory]
     [InlineData(22, false, 2)]
