@@ -45,6 +45,8 @@ public sealed class SoundManager : Component
             if (soundOn == 0) MuteAllSounds(); else UnmuteAllSounds();
         }
         else SetSound(true);
+        // a player who switched the music off in the options keeps it off in the next run
+        musicOn = PlayerSettings.GetInt(SettingsKeys.MusicOn, 1);
         Play_GameplayMusic();
         // A phone would also keep its screen awake here; a desktop window does not dim.
     }

@@ -7,8 +7,8 @@ namespace TidyRooms.Game.Audio;
 
 /// <summary>
 /// The effects and music switches of a settings panel. Each switch shows its state by the off marker,
-/// the image on the object "SoundOnOff" or "MusicOnOff". The switches only gate what starts later:
-/// nothing already playing is muted or stopped.
+/// the image on the object "SoundOnOff" or "MusicOnOff". The effects switch gates what starts later;
+/// the music switch also fades the music out or starts it again, so it does what it says.
 /// </summary>
 public sealed class SoundSettings : Component
 {
@@ -22,7 +22,8 @@ public sealed class SoundSettings : Component
         // "MusicOn" is trusted only once the sound switch has ever been stored
         if (PlayerSettings.HasKey(SettingsKeys.SoundOn))
         {
-            SoundManager.musicOn = PlayerSettings.GetInt(SettingsKeys.MusicOn, 0);
+            // never stored means never switched off: the music is playing
+            SoundManager.musicOn = PlayerSettings.GetInt(SettingsKeys.MusicOn, 1);
             SoundManager.soundOn = PlayerSettings.GetInt(SettingsKeys.SoundOn);
         }
         if (SoundManager.soundOn == 0) ShowOffMarker(SoundMarker, true);
@@ -37,7 +38,10 @@ public sealed class SoundSettings : Component
 
     public void MusicOnOff()
     {
+        bool turningOff = SoundManager.musicOn == 1;
+        if (turningOff) SoundManager.Instance?.Stop_GameplayMusic(); // fades only while music may change
         SoundManager.musicOn = Flip(SoundManager.musicOn, MusicMarker);
+        if (!turningOff) SoundManager.Instance?.Play_GameplayMusic();
         Store();
     }
 

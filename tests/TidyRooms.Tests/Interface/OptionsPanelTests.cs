@@ -31,7 +31,7 @@ public class OptionsPanelTests : IDisposable
     // stored "SoundOn" and "MusicOn" (null: absent), flags before → flags after, off markers shown
     [InlineData(null, null, 1, 1, 1, 1, false, false)]
     [InlineData(null, null, 0, 1, 0, 1, true, false)] // nothing stored: the flags stay as they are
-    [InlineData(1, null, 1, 1, 1, 0, false, true)] // music counts as off when only the sound switch was stored
+    [InlineData(1, null, 1, 1, 1, 1, false, false)] // music never switched off counts as on: it is playing
     [InlineData(0, 1, 1, 1, 0, 1, true, false)]
     [InlineData(0, 0, 1, 1, 0, 0, true, true)]
     public void Opening_takes_the_stored_switches_and_shows_the_off_markers(int? sound, int? music, int soundBefore, int musicBefore,
@@ -50,7 +50,7 @@ public class OptionsPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_switches_flip_their_flag_and_marker_store_both_keys_and_leave_playing_music_alone()
+    public void The_switches_flip_their_flag_and_marker_store_both_keys_and_the_music_switch_stops_and_restarts_the_music()
     {
         var manager = new GameObject("SoundManager") { KeepOnLoad = true };
         var music = new GameObject("gameplayMusic", manager).AddComponent<AudioSource>();
@@ -72,10 +72,16 @@ public class OptionsPanelTests : IDisposable
 
         _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
         Assert.Equal((0, 0, true, true, 0, 0), State());
+        _run.Wait(4f); // a fade of 200 frames
+        Assert.False(music.IsPlaying);
 
         _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
         Assert.Equal((1, 0, false, true, 1, 0), State());
         Assert.Equal(saves + 3, _run.Store.SaveCount);
+        Assert.False(music.IsPlaying);
+
+        _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
+        Assert.Equal((1, 1, false, false, 1, 1), State());
         Assert.True(music.IsPlaying);
         Assert.False(music.Mute);
 

@@ -50,6 +50,18 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Music_switched_off_in_an_earlier_run_stays_off()
+    {
+        PlayerSettings.SetInt(SettingsKeys.SoundOn, 1);
+        PlayerSettings.SetInt(SettingsKeys.MusicOn, 0);
+        var m = StartManager();
+
+        Assert.Equal(0, SoundManager.musicOn);
+        Assert.False(m.gameplayMusic!.IsPlaying);
+        Assert.Empty(_device.Started);
+    }
+
+    [Fact]
     public void A_tool_click_waits_for_the_last_one_to_end_while_a_button_click_restarts()
     {
         var m = StartManager();
