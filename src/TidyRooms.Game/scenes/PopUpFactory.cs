@@ -46,7 +46,9 @@ public sealed class PopUpFactory(UiFactory ui)
     public void Buttons(GameObject panel, params (string Name, string Sprite, string Label, Action OnClick)[] buttons)
     {
         var body = Body(panel);
-        float width = 330, gap = 40;
+        // as wide as they can be while the row stays inside the panel
+        float gap = 30, room = body.GetComponent<RectTransform>()!.Size.X - 110;
+        float width = MathF.Min(330, (room - (buttons.Length - 1) * gap) / buttons.Length);
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
         for (int i = 0; i < buttons.Length; i++)
         {
