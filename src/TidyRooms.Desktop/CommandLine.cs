@@ -8,6 +8,7 @@ public static class CommandLine
 {
     public const int MinSide = 320;
     public const int MaxSide = 7680;
+    public const int BenchWidth = 1920, BenchHeight = 1080;
     private static readonly string[] AdsModes = ["ready", "none", "second-only", "flaky"];
 
     public const string Usage = """
@@ -23,7 +24,9 @@ public static class CommandLine
           --room N             start in room N (1..8)
           --autoplay           let the game play itself
           --headless           no window: fixed 60 Hz steps as fast as possible, nothing drawn
-          --bench              benchmark run
+          --bench              measure start-up, room set-up, frame times and memory; print them as JSON
+                               (1920x1080 unless --size is given)
+          --gallery DIR        tour the game and save its screenshots into DIR
           --ads MODE           advertising stand-in: ready, none, second-only or flaky
           --fps                show the frame rate
         """;
@@ -67,11 +70,13 @@ public static class CommandLine
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--bench": NoValue(); o = o with { Bench = true }; break;
+                case "--gallery": o = o with { GalleryDir = NonEmpty(flag, Value()) }; break;
                 case "--ads": o = o with { AdsMode = AdsMode(Value()) }; break;
                 case "--fps": NoValue(); o = o with { ShowFps = true }; break;
                 default: throw new UsageException($"Unknown option '{args[i]}'");
             }
         }
+        if (o.Bench && !seen.Contains("--size")) o = o with { Width = BenchWidth, Height = BenchHeight };
         CheckCombination(o);
         return o;
     }
@@ -90,7 +95,17 @@ public static class CommandLine
             throw new UsageException("--screenshot cannot be used with --headless: nothing is drawn");
         if (o.ContentReport && o.ValidateContent)
             throw new UsageException("--content-report and --validate-content cannot be used together");
+        if (o.Bench && o.GalleryDir != null)
+            throw new UsageException("--bench and --gallery cannot be used together");
+        if (o.Bench && o.DataDir != null)
+            throw new UsageException("--bench cannot be used with --data-dir: it measures on a fresh data folder of its own");
+        // these runs play the game themselves, in a window, until they are done
+        if ((o.Bench ? "--bench" : o.GalleryDir != null ? "--gallery" : null) is { } directed && Conflict(o) is { } other)
+            throw new UsageException($"{directed} cannot be used with {other}");
     }
+
+    private static string? Conflict(LaunchOptions o) =>
+        o.Headless ? "--headless" : o.Frames != null ? "--frames" : o.Autoplay ? "--autoplay" : o.Room != null ? "--room" : null;
 
     private static string NonEmpty(string flag, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a non-empty value") : value;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -18,6 +19,7 @@ namespace TidyRooms.Desktop;
 public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
     private readonly LaunchOptions _options;
+    private readonly IFrameDirector? _director;
     private readonly GraphicsDeviceManager _graphics;
     private GameApp _app = null!;
     private QueueRenderer _renderer = null!;
@@ -27,24 +29,29 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Camera? _camera;
     private bool _frameOpen, _paused, _quit, _sceneJustLoaded;
     private int _framesDrawn;
+    private string? _nextShot;
+    private long _updateTicks, _drawTicks;
 
     /// <summary>What the program should exit with once the window has closed.</summary>
-    public int ExitCode => Math.Max(_screenshotFailed ? 1 : 0, _app?.ExitCode ?? 0);
+    public int ExitCode => Math.Max(Math.Max(_screenshotFailed ? 1 : 0, _app?.ExitCode ?? 0), _director?.ExitCode ?? 0);
 
     private bool _screenshotFailed;
 
-    public GameWindowHost(LaunchOptions options)
+    public GameWindowHost(LaunchOptions options, IFrameDirector? director = null)
     {
         _options = options;
+        _director = director;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
+            // a benchmark or a tour does not wait for the screen: its frames go as fast as they can
+            SynchronizeWithVerticalRetrace = director == null,
         };
         IsFixedTimeStep = false;
+        if (director != null) InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tidy Rooms";
@@ -57,6 +64,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         AudioDevice.Current = SoundEffectAudioDevice.Open();
         _app.World.Scenes.SceneLoaded += _ => { _camera = null; _sceneJustLoaded = true; };
         _app.Boot();
+        _director?.Begin(_app, this);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
@@ -95,9 +103,13 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
-        if (_frameOpen) _app.EndFrame();
+        if (_frameOpen) EndFrame();
         ReportInput();
-        _app.Update(FrameClock.Step(gameTime.ElapsedGameTime));
+        float step = FrameClock.Step(gameTime.ElapsedGameTime);
+        if (_director != null) step = _director.BeforeFrame(step);
+        long started = Stopwatch.GetTimestamp();
+        _app.Update(step);
+        _updateTicks = Stopwatch.GetTimestamp() - started;
         _frameOpen = true;
         if (_sceneJustLoaded)
         {
@@ -119,13 +131,37 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         bool last = _options.Frames is int limit && _framesDrawn + 1 >= limit;
-        if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+        if (last && _options.ScreenshotPath != null) _nextShot = _options.ScreenshotPath;
+        if (_nextShot != null)
+        {
+            SaveScreenshot(_nextShot);
+            _nextShot = null;
+        }
         else DrawFrame();
         base.Draw(gameTime);
-        _app.EndFrame();
+        EndFrame();
         _frameOpen = false;
         _framesDrawn++;
         if (last || _app.QuitRequested) Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_director == null) return;
+        _director.FrameShown(new FrameTimes(_updateTicks, _drawTicks));
+        if (_director.Finished) Exit();
+    }
+
+    /// <summary>Saves the next frame drawn as a PNG, without ending the run.</summary>
+    public void SaveNextFrame(string file) => _nextShot = file;
+
+    // counted with the update: it is the rest of the game's frame
+    private void EndFrame()
+    {
+        long started = Stopwatch.GetTimestamp();
+        _app.EndFrame();
+        _updateTicks += Stopwatch.GetTimestamp() - started;
     }
 
     private void SaveScreenshot(string file)
@@ -145,7 +181,9 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         var bg = CurrentCamera()?.Background ?? TidyRooms.Engine.Rendering.Color.Black;
         GraphicsDevice.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
+        long started = Stopwatch.GetTimestamp();
         _renderer.Draw(_app.Runtime.Queue.Items, View());
+        _drawTicks = Stopwatch.GetTimestamp() - started;
     }
 
     private ViewTransform View()

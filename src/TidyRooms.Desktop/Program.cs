@@ -1,4 +1,6 @@
 using TidyRooms.Desktop;
+using TidyRooms.Desktop.Bench;
+using TidyRooms.Desktop.Gallery;
 using TidyRooms.Game.App;
 
 LaunchOptions options;
@@ -27,6 +29,15 @@ if (options.Headless)
     return HeadlessRunner.Run(options);
 }
 
-using var window = new GameWindowHost(options);
+// the benchmark starts with the tutorial done; the tour shows it, so its folder starts empty
+using var scratch = options.Bench ? ScratchDataFolder.Create(BenchRun.SettingsJson)
+    : options is { GalleryDir: not null, DataDir: null } ? ScratchDataFolder.Create()
+    : null;
+if (scratch != null) options = options with { DataDir = scratch.Path };
+
+IFrameDirector? director = options.Bench ? new BenchRun(Console.Out)
+    : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
+    : null;
+using var window = new GameWindowHost(options, director);
 window.Run();
 return window.ExitCode;

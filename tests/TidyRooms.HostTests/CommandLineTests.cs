@@ -16,12 +16,12 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([
             "--data-dir", "/tmp/x", "--seed", "-7", "--size", "1920x1080", "--fullscreen", "--frames", "60",
-            "--screenshot", "shot.png", "--room", "8", "--autoplay", "--bench", "--ads", "second-only", "--fps",
+            "--screenshot", "shot.png", "--room", "8", "--autoplay", "--ads", "second-only", "--fps",
         ]);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/x", Seed = -7, Width = 1920, Height = 1080, Fullscreen = true, Frames = 60,
-            ScreenshotPath = "shot.png", Room = 8, Autoplay = true, Bench = true, AdsMode = "second-only", ShowFps = true,
+            ScreenshotPath = "shot.png", Room = 8, Autoplay = true, AdsMode = "second-only", ShowFps = true,
         }, o);
     }
 
@@ -32,6 +32,17 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(line.Split(' '));
         Assert.Equal((headless, frames, seed), (o.Headless, o.Frames, o.Seed));
+    }
+
+    [Theory]
+    [InlineData("--bench", true, null, 1920, 1080)]
+    [InlineData("--bench --size 800x600", true, null, 800, 600)]
+    [InlineData("--gallery shots", false, "shots", 1280, 720)]
+    [InlineData("--gallery=shots --size 1920x1080 --data-dir d", false, "shots", 1920, 1080)]
+    public void BenchAndGalleryTakeTheirFlagsAndTheBenchmarkDefaultsToFullHd(string line, bool bench, string? gallery, int width, int height)
+    {
+        var o = CommandLine.Parse(line.Split(' '));
+        Assert.Equal((bench, gallery, width, height), (o.Bench, o.GalleryDir, o.Width, o.Height));
     }
 
     [Theory]
@@ -64,6 +75,13 @@ public class CommandLineTests
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--frames 5 --screenshot a.png --headless", "cannot be used with --headless")]
     [InlineData("--content-report --validate-content", "cannot be used together")]
+    [InlineData("--gallery", "--gallery needs a value")]
+    [InlineData("--bench --gallery shots", "--bench and --gallery cannot be used together")]
+    [InlineData("--bench --data-dir d", "--bench cannot be used with --data-dir")]
+    [InlineData("--bench --headless", "--bench cannot be used with --headless")]
+    [InlineData("--gallery shots --frames 5", "--gallery cannot be used with --frames")]
+    [InlineData("--gallery shots --autoplay", "--gallery cannot be used with --autoplay")]
+    [InlineData("--bench --room 3", "--bench cannot be used with --room")]
     public void BadArgumentsAreRefusedWithOneClearMessage(string line, string message)
     {
         var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(line.Split(' ')));

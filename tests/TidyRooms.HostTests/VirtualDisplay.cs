@@ -54,7 +54,8 @@ public sealed class VirtualDisplay : IDisposable
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))
         {
             if (server.HasExited) break;
-            if (File.Exists(socket))
+            // two fixtures starting at once may pick the same number: only the server holding the lock owns it
+            if (File.Exists(socket) && LockHolder(n) == server.Id)
             {
                 _server = server;
                 Name = $":{n}";
@@ -62,6 +63,19 @@ public sealed class VirtualDisplay : IDisposable
             }
         }
         Stop(server);
+    }
+
+    // Xvfb writes its process id into the lock file it holds.
+    private static int? LockHolder(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     // A polite stop, so the server removes its lock file and socket.

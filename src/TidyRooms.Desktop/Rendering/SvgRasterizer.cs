@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Svg;
 using Svg.Skia;
 
 namespace TidyRooms.Desktop.Rendering;
@@ -16,17 +17,20 @@ public static class SvgRasterizer
             problem = "file not found";
             return null;
         }
-        var svg = new SKSvg();
+        SKSvg? svg = null;
         try
         {
-            if (svg.Load(file) is { } picture && picture.CullRect.Width > 0 && picture.CullRect.Height > 0) return svg;
+            var document = SvgDocument.Open<SvgDocument>(file);
+            LineOpacity.Fold(document);
+            svg = SKSvg.CreateFromSvgDocument(document);
+            if (svg.Picture is { } picture && picture.CullRect.Width > 0 && picture.CullRect.Height > 0) return svg;
             problem = "no drawable picture in it";
         }
         catch (Exception e)
         {
             problem = e.Message;
         }
-        svg.Dispose();
+        svg?.Dispose();
         return null;
     }
 

@@ -61,8 +61,13 @@ public sealed class GameTimer : Component
         SoundManager.Instance?.Stop_TimeCountdown();
     }
 
+    // Every face the rooms' clocks can show is made once, so a tick changes the text without allocating.
+    private static readonly string[] Faces = Enumerable.Range(0, 10 * 60).Select(Compose).ToArray();
+
+    private static string Format(int seconds) => (uint)seconds < (uint)Faces.Length ? Faces[seconds] : Compose(seconds);
+
     // minutes, then seconds in two digits: 285 → "4:45"
-    private static string Format(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
+    private static string Compose(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
 
     private void ShowTime()
     {

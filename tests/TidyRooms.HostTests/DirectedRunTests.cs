@@ -1,0 +1,109 @@
+using System.Text.Json;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace TidyRooms.HostTests;
+
+/// <summary>The runs that play the game by themselves in a window: the benchmark and the screenshot tour.</summary>
+public sealed class DirectedRunTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private const int Width = 640, Height = 360;
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-directed-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    private GameProcess.Result? RunInWindow(params string[] args)
+    {
+        if (display.Name == null)
+        {
+            // CI installs Xvfb, so there a missing display is a failure, not a reason to skip.
+            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", display.Unavailable);
+            output.WriteLine($"Skipped: {display.Unavailable}");
+            return null;
+        }
+        var run = GameProcess.Run([.. args, "--size", $"{Width}x{Height}"],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" }, timeoutSeconds: 300);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        return run;
+    }
+
+    [Fact]
+    public void TheBenchmarkPrintsOneJsonObjectWithEveryFigure()
+    {
+        if (RunInWindow("--bench") is not { } run) return;
+
+        var json = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        using var document = JsonDocument.Parse(json);
+        var figures = document.RootElement;
+        Assert.InRange(figures.GetProperty("startToFirstFrameMs").GetDouble(), 1, 60_000);
+        var rooms = figures.GetProperty("roomSetUp").EnumerateArray().ToList();
+        Assert.Equal(Enumerable.Range(1, 8), rooms.Select(r => r.GetProperty("room").GetInt32()));
+        foreach (var room in rooms)
+            foreach (var part in new[] { "firstMs", "repeatMs" })
+                Assert.InRange(room.GetProperty(part).GetDouble(), 0.01, 60_000);
+        var autoplay = figures.GetProperty("room8Autoplay");
+        // room 8 has 39 tasks: no autoplay gets through them in ten seconds
+        Assert.InRange(autoplay.GetProperty("frames").GetInt32(), 600, 3 * 60 * 60);
+        foreach (var part in new[] { "updateMs", "drawMs" })
+        {
+            var spread = autoplay.GetProperty(part);
+            double median = spread.GetProperty("median").GetDouble(), p99 = spread.GetProperty("p99").GetDouble();
+            Assert.True(median > 0 && p99 >= median, $"{part}: median {median}, p99 {p99}");
+        }
+        Assert.True(figures.GetProperty("bytesPerFrameSteady").GetDouble() >= 0);
+        Assert.InRange(figures.GetProperty("peakWorkingSetMiB").GetDouble(), 10, 100_000);
+    }
+
+    private static readonly string[] Sights =
+    [
+        "splash", "home", "help", "map", "map-locked",
+        "room1", "room2", "room3", "room4", "room5", "room6", "room7", "room8",
+        "hints1", "hints2", "hints3", "hints4", "hints5", "hints6", "hints7", "hints8",
+        "tutorial-1-tool", "tutorial-2-tap", "tutorial-3-drag", "tutorial-4-hint",
+        "paused", "completed", "failed", "video-offer", "ad",
+        "daily-reward", "rate", "options", "carousel",
+    ];
+
+    [Fact]
+    public void TheGalleryTourSavesEverySightAtTheWindowSize()
+    {
+        var shots = Path.Combine(_folder, "shots");
+        if (RunInWindow("--gallery", shots) is not { } run) return;
+
+        Assert.Equal(Sights.Select(s => s + ".png").Order(), Directory.GetFiles(shots).Select(Path.GetFileName).Order());
+        var pictures = Sights.ToDictionary(s => s, s => SKBitmap.Decode(Path.Combine(shots, s + ".png")));
+        try
+        {
+            foreach (var (sight, picture) in pictures)
+            {
+                Assert.Equal((sight, Width, Height), (sight, picture.Width, picture.Height));
+                Assert.True(Colours(picture) >= 16, $"{sight} looks blank");
+            }
+            // each pair shows a different moment of the same scene
+            foreach (var (a, b) in new[] { ("map", "map-locked"), ("room1", "hints1"), ("room8", "hints8"), ("home", "help"), ("video-offer", "ad") })
+                Assert.True(DifferingShare(pictures[a], pictures[b]) > 0.02, $"{a} and {b} look alike");
+        }
+        finally
+        {
+            foreach (var picture in pictures.Values) picture.Dispose();
+        }
+    }
+
+    private static int Colours(SKBitmap picture)
+    {
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < picture.Height; y += 5)
+            for (int x = 0; x < picture.Width; x += 5)
+                colours.Add(picture.GetPixel(x, y));
+        return colours.Count;
+    }
+
+    private static double DifferingShare(SKBitmap a, SKBitmap b)
+    {
+        int differing = 0, all = 0;
+        for (int y = 0; y < a.Height; y += 3)
+            for (int x = 0; x < a.Width; x += 3, all++)
+                if (a.GetPixel(x, y) != b.GetPixel(x, y)) differing++;
+        return differing / (double)all;
+    }
+}
