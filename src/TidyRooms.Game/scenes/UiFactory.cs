@@ -1,8 +1,10 @@
 using System.Numerics;
+using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.App;
+using TidyRooms.Game.Ui;
 
 namespace TidyRooms.Game.Scenes;
 
@@ -81,6 +83,9 @@ public sealed class UiFactory(SpriteCatalog sprites)
         var b = o.AddComponent<Button>();
         b.TargetGraphic = img;
         b.OnClick += onClick;
+        // a soft squash while held; whether the button may be pressed stays the scene's business
+        o.AddComponent<Animator>().Controller = RetentionAnimations.PressFeedback;
+        o.AddComponent(new ButtonControll { changeInteractable = false });
         if (label != null)
         {
             var l = Fill("Label", o);
