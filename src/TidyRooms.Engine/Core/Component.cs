@@ -112,7 +112,6 @@ public abstract class Component
 
     public void Invoke(string methodName, float delay) => World.Invokes.Add(this, methodName, delay, -1);
     public void CancelInvoke(string methodName) => World.Invokes.Cancel(this, methodName);
-    public bool IsInvoking(string methodName) => World.Invokes.IsInvoking(this, methodName);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public void SendMessage(string method, object? argument = null, bool requireReceiver = false) =>

@@ -83,11 +83,7 @@ public sealed class GameObject
         }
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive && _activeSelf) PropagateActivation(nowActive);
-        HierarchyChanged?.Invoke(this);
     }
-
-    /// <summary>Raised when this object changes parent; the UI uses it to refresh layout.</summary>
-    public event Action<GameObject>? HierarchyChanged;
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
@@ -194,28 +190,6 @@ public sealed class GameObject
 
     public T GetRequired<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{PathName}' has no {typeof(T).Name}");
-
-    public T? GetComponentInChildren<T>() where T : class
-    {
-        var own = GetComponent<T>();
-        if (own != null) return own;
-        for (int i = 0; i < _children.Count; i++)
-        {
-            var found = _children[i].GetComponentInChildren<T>();
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var o = this; o != null; o = o._parent)
-        {
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
-        }
-        return null;
-    }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
 

@@ -37,13 +37,6 @@ public sealed class InvokeScheduler
             if (e.Owner == owner) e.Cancelled = true;
     }
 
-    internal bool IsInvoking(Component owner, string method)
-    {
-        foreach (var e in _entries)
-            if (!e.Cancelled && e.Owner == owner && e.Method == method) return true;
-        return false;
-    }
-
     internal void RunFrame()
     {
         var now = _world.Time.TimeAsDouble;

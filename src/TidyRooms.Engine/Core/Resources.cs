@@ -29,6 +29,4 @@ public sealed class Resources
 
     public T? Load<T>(string path) where T : class =>
         _assets.TryGetValue(path, out var a) ? a as T : null;
-
-    public IEnumerable<string> TemplatePaths => _templates.Keys;
 }

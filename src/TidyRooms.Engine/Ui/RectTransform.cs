@@ -89,12 +89,4 @@ public sealed class RectTransform : Component
         Pivot = new Vector2(0.5f, 0.5f);
         AnchoredPosition = Vector2.Zero;
     }
-
-    /// <summary>True when a world point lies inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world)
-    {
-        var local = GameObject.InverseTransformPoint(world);
-        var (min, size) = Rect;
-        return local.X >= min.X && local.Y >= min.Y && local.X <= min.X + size.X && local.Y <= min.Y + size.Y;
-    }
 }
