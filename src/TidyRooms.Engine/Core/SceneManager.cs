@@ -19,7 +19,6 @@ public sealed class SceneManager
     public event Action<string>? SceneLoaded;
 
     public void Register(string name, Action<World> build) => _builders[name] = build;
-    public bool Exists(string name) => _builders.ContainsKey(name);
 
     /// <summary>Asks for a load at the end of this frame; an unknown name throws at once.</summary>
     public void LoadScene(string name)

@@ -5,7 +5,6 @@ public sealed class ScreenInfo
 {
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
-    public float Aspect => Width / (float)Math.Max(1, Height);
 
     /// <summary>Raised after the size changed, so layouts can follow.</summary>
     public event Action? Resized;

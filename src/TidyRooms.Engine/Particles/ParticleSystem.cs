@@ -57,8 +57,6 @@ public sealed class ParticleSystem : Component, IParticleDrawable
 
     public void Stop() => IsPlaying = false;
 
-    public void Clear() => _count = 0;
-
     protected internal override void Update()
     {
         float dt = World.Time.DeltaTime;

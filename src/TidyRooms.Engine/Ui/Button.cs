@@ -14,8 +14,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The graphic tinted while pressed or not pressable.</summary>
     public Graphic? TargetGraphic { get; set; }
 
-    public bool IsPressed => _pressed;
-
     /// <summary>Pressable and inside an interactable group.</summary>
     public bool IsInteractable()
     {
