@@ -37,6 +37,19 @@ public class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_icon_follows_the_options_panels_effects_switch()
+    {
+        _run.Start("Home");
+        Assert.Equal("ui/BtnSoundOn", SoundIcon.Sprite?.Key);
+        _run.Button("BtnOptions").Press();
+        _run.Wait(0.5f);
+        _run.Button("BtnSoundSwitch").Press();
+        _run.Wait(0.1f);
+        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal("ui/BtnSoundOff", SoundIcon.Sprite?.Key);
+    }
+
+    [Fact]
     public void Play_loads_the_map_three_tenths_of_a_second_later()
     {
         _run.Start("Home");
