@@ -59,6 +59,19 @@ public sealed class PopUpFactory(UiFactory ui)
         }
     }
 
+    /// <summary>The round close button on a panel's top-right corner.</summary>
+    public void CloseButton(GameObject panel, Action onClose) =>
+        ui.Button("BtnClose", Body(panel), "ui/BtnClose", TopRight, new Vector2(-30, -30), new Vector2(100, 100), onClose);
+
+    /// <summary>The more-games panel: the studio's games in a carousel and a close button.</summary>
+    public GameObject MoreGamesPanel(GameObject popUps, Action onClose)
+    {
+        var panel = Panel(popUps, "PopUpCrossPromotion", "More games");
+        MoreGames.Fill(ui, Body(panel));
+        CloseButton(panel, onClose);
+        return panel;
+    }
+
     /// <summary>The message panel with its header and message texts at the paths the manager uses.</summary>
     public GameObject Message(GameObject popUps, Action onClose)
     {

@@ -277,9 +277,7 @@ public sealed class RoomSceneBuilder(GameApp app)
 
         room.PopUpVideoNotAvailable = pop.Message(popUps, room.btnClosePopUpVideoNotAvailable);
 
-        room.PopUpCrossPromotion = pop.Panel(popUps, "PopUpCrossPromotion", "More games");
-        MoreGames.Fill(_ui, PopUpFactory.Body(room.PopUpCrossPromotion));
-        _ui.Button("BtnClose", PopUpFactory.Body(room.PopUpCrossPromotion), "ui/BtnClose", TopRight, new Vector2(-40, -40), new Vector2(100, 100), room.btnCloseMoreAppsClick);
+        room.PopUpCrossPromotion = pop.MoreGamesPanel(popUps, room.btnCloseMoreAppsClick);
     }
 
     private void Stars(GameObject body)

@@ -61,15 +61,7 @@ public sealed class SceneScaffold
         Ui.Button(name, parent, spriteKey, anchor, position, new Vector2(RoundButton, RoundButton), onClick);
 
     /// <summary>The more-games panel, closed by its corner button.</summary>
-    public GameObject CrossPromotion(Action onClose)
-    {
-        var panel = Panels.Panel(PopUps, "PopUpCrossPromotion", "More games");
-        MoreGames.Fill(Ui, PopUpFactory.Body(panel));
-        CloseButton(panel, onClose);
-        return panel;
-    }
+    public GameObject CrossPromotion(Action onClose) => Panels.MoreGamesPanel(PopUps, onClose);
 
-    /// <summary>The round close button on a panel's top-right corner.</summary>
-    public void CloseButton(GameObject panel, Action onClose) =>
-        Ui.Button("BtnClose", PopUpFactory.Body(panel), "ui/BtnClose", TopRight, new Vector2(-30, -30), new Vector2(100, 100), onClose);
+    public void CloseButton(GameObject panel, Action onClose) => Panels.CloseButton(panel, onClose);
 }
