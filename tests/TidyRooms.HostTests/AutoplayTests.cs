@@ -1,10 +1,9 @@
 using System.Text.Json;
-using Xunit.Abstractions;
 
 namespace TidyRooms.HostTests;
 
 /// <summary>The game played to its end through pointer events, headless and in a real window.</summary>
-public sealed class AutoplayTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+public sealed class AutoplayTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly int[] Entries = [24, 27, 30, 35, 35, 39, 38, 39];
 
@@ -63,35 +62,20 @@ public sealed class AutoplayTests(VirtualDisplay display, ITestOutputHelper outp
         Assert.Equal(1, settings.GetProperty("appStartedNumber").GetInt32());
     }
 
-    private Dictionary<string, string>? Window()
-    {
-        if (display.Name != null) return new() { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
-        Assert.True(Environment.GetEnvironmentVariable("CI") != "true", display.Unavailable);
-        output.WriteLine($"Skipped: {display.Unavailable}");
-        return null;
-    }
-
-    [Fact]
+    [WindowFact]
     public void Room_one_is_won_in_a_real_window()
     {
-        if (Window() is not { } env) return;
-        var run = GameProcess.Run(["--room", "1", "--autoplay", "--data-dir", TutorialDone()], env, timeoutSeconds: 240);
+        var run = GameProcess.Run(["--room", "1", "--autoplay", "--data-dir", TutorialDone()], display.GameEnvironment(), timeoutSeconds: 240);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         AssertWon(Assert.Single(RoomLines(run.Output)), 1);
     }
 
-    // Real time: about eight minutes. It runs where CI runs, or when asked for.
-    [Fact]
+    // Real time: about eight minutes.
+    [WindowFact(WindowNeeds.LongRun)]
     public void The_whole_game_is_won_in_a_real_window()
     {
-        if (Environment.GetEnvironmentVariable("CI") != "true" && Environment.GetEnvironmentVariable("TIDYROOMS_LONG_TESTS") != "1")
-        {
-            output.WriteLine("Skipped: the whole game in a window takes minutes; set TIDYROOMS_LONG_TESTS=1 (CI always runs it)");
-            return;
-        }
-        if (Window() is not { } env) return;
         var data = Path.Combine(_folder, "fresh-window");
-        var run = GameProcess.Run(["--autoplay", "--data-dir", data], env, timeoutSeconds: 1200);
+        var run = GameProcess.Run(["--autoplay", "--data-dir", data], display.GameEnvironment(), timeoutSeconds: 1200);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         AssertWholeGame(run, data);
     }

@@ -1,36 +1,27 @@
 using System.Text.Json;
 using SkiaSharp;
-using Xunit.Abstractions;
 
 namespace TidyRooms.HostTests;
 
 /// <summary>The runs that play the game by themselves in a window: the benchmark and the screenshot tour.</summary>
-public sealed class DirectedRunTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private const int Width = 640, Height = 360;
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-directed-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    private GameProcess.Result? RunInWindow(params string[] args)
+    private GameProcess.Result RunInWindow(params string[] args)
     {
-        if (display.Name == null)
-        {
-            // CI installs Xvfb, so there a missing display is a failure, not a reason to skip.
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", display.Unavailable);
-            output.WriteLine($"Skipped: {display.Unavailable}");
-            return null;
-        }
-        var run = GameProcess.Run([.. args, "--size", $"{Width}x{Height}"],
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" }, timeoutSeconds: 300);
+        var run = GameProcess.Run([.. args, "--size", $"{Width}x{Height}"], display.GameEnvironment(), timeoutSeconds: 300);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         return run;
     }
 
-    [Fact]
+    [WindowFact]
     public void TheBenchmarkPrintsOneJsonObjectWithEveryFigure()
     {
-        if (RunInWindow("--bench") is not { } run) return;
+        var run = RunInWindow("--bench");
 
         var json = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         using var document = JsonDocument.Parse(json);
@@ -64,11 +55,11 @@ public sealed class DirectedRunTests(VirtualDisplay display, ITestOutputHelper o
         "daily-reward", "rate", "options", "carousel",
     ];
 
-    [Fact]
+    [WindowFact]
     public void TheGalleryTourSavesEverySightAtTheWindowSize()
     {
         var shots = Path.Combine(_folder, "shots");
-        if (RunInWindow("--gallery", shots) is not { } run) return;
+        RunInWindow("--gallery", shots);
 
         Assert.Equal(Sights.Select(s => s + ".png").Order(), Directory.GetFiles(shots).Select(Path.GetFileName).Order());
         var pictures = Sights.ToDictionary(s => s, s => SKBitmap.Decode(Path.Combine(shots, s + ".png")));

@@ -1,29 +1,20 @@
 using SkiaSharp;
-using Xunit.Abstractions;
 
 namespace TidyRooms.HostTests;
 
-public sealed class RealWindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+public sealed class RealWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    /// <summary>The game run in a window on the display, or null (with the reason printed) where there is no display.</summary>
-    private GameProcess.Result? RunInWindow(List<string> args)
+    private GameProcess.Result RunInWindow(List<string> args)
     {
-        if (display.Name == null)
-        {
-            // CI installs Xvfb, so there a missing display is a failure, not a reason to skip.
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", display.Unavailable);
-            output.WriteLine($"Skipped: {display.Unavailable}");
-            return null;
-        }
         args.AddRange(["--data-dir", Path.Combine(_folder, "data")]);
-        return GameProcess.Run(args, new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+        return GameProcess.Run(args, display.GameEnvironment());
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(null, 1280, 720)]
     [InlineData("1000x600", 1000, 600)]
     public void AWindowedRunSavesItsLastFrameAtTheWindowSize(string? size, int width, int height)
@@ -31,7 +22,7 @@ public sealed class RealWindowTests(VirtualDisplay display, ITestOutputHelper ou
         var shot = Path.Combine(_folder, "shot.png");
         var args = new List<string> { "--frames", "60", "--screenshot", shot };
         if (size != null) args.AddRange(["--size", size]);
-        if (RunInWindow(args) is not { } run) return;
+        var run = RunInWindow(args);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.True(File.Exists(Path.Combine(_folder, "data", "settings.json")), "the quit moment did not save the settings");
@@ -45,12 +36,12 @@ public sealed class RealWindowTests(VirtualDisplay display, ITestOutputHelper ou
         Assert.True(colours.Count >= 16, $"the frame looks blank: {colours.Count} distinct colours");
     }
 
-    [Fact]
+    [WindowFact]
     public void AScreenshotThatCannotBeSavedFailsTheRunAfterANormalQuit()
     {
         var notAFolder = Path.Combine(_folder, "plain-file");
         File.WriteAllText(notAFolder, "");
-        if (RunInWindow(["--frames", "3", "--screenshot", Path.Combine(notAFolder, "shot.png")]) is not { } run) return;
+        var run = RunInWindow(["--frames", "3", "--screenshot", Path.Combine(notAFolder, "shot.png")]);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("Could not save the screenshot", run.Errors);

@@ -23,7 +23,7 @@ public sealed class VirtualDisplay : IDisposable
             Name = existing;
             return;
         }
-        var xvfb = FindOnPath("Xvfb");
+        var xvfb = WindowTestGate.FindOnPath("Xvfb");
         if (xvfb == null)
         {
             Unavailable = "Xvfb is not installed and DISPLAY is not set";
@@ -40,6 +40,16 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value to give the game, or null when no display could be had.</summary>
     public string? Name { get; private set; }
     public string? Unavailable { get; }
+
+    /// <summary>
+    /// What a game process needs to open its window on this display. The test was not skipped, so a
+    /// display that could not be had fails it.
+    /// </summary>
+    public Dictionary<string, string> GameEnvironment()
+    {
+        if (Name == null) Assert.Fail(Unavailable);
+        return new() { ["DISPLAY"] = Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+    }
 
     private void TryStart(string xvfb, int n)
     {
@@ -87,16 +97,6 @@ public sealed class VirtualDisplay : IDisposable
             if (!server.WaitForExit(5000)) server.Kill();
         }
         server.Dispose();
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 
     public void Dispose()

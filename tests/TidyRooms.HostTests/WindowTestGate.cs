@@ -1,0 +1,56 @@
+namespace TidyRooms.HostTests;
+
+/// <summary>What a window test needs besides the built game.</summary>
+[Flags]
+public enum WindowNeeds
+{
+    Display = 0,
+    /// <summary>Real X input sent from outside the game.</summary>
+    Xdotool = 1,
+    /// <summary>Minutes of real time: run where CI runs, or when TIDYROOMS_LONG_TESTS=1 asks for it.</summary>
+    LongRun = 2,
+}
+
+/// <summary>
+/// Decides when tests are discovered whether a window test can run here. One that cannot is
+/// reported as skipped with the reason; under CI (CI=true) nothing is skipped, so a missing display
+/// or tool makes the test fail instead.
+/// </summary>
+public static class WindowTestGate
+{
+    public static bool UnderCi => Environment.GetEnvironmentVariable("CI") == "true";
+
+    public static string? SkipReason(WindowNeeds needs)
+    {
+        if (UnderCi) return null;
+        if (needs.HasFlag(WindowNeeds.LongRun) && Environment.GetEnvironmentVariable("TIDYROOMS_LONG_TESTS") != "1")
+            return "takes minutes of real time; set TIDYROOMS_LONG_TESTS=1 (CI always runs it)";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && FindOnPath("Xvfb") == null)
+            return "no display: DISPLAY is not set and Xvfb is not installed";
+        if (needs.HasFlag(WindowNeeds.Xdotool) && FindOnPath("xdotool") == null)
+            return "xdotool is not installed";
+        return null;
+    }
+
+    public static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>A fact that needs a window; see <see cref="WindowTestGate"/>.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute(WindowNeeds needs = WindowNeeds.Display) => Skip = WindowTestGate.SkipReason(needs);
+}
+
+/// <summary>A theory that needs a window; see <see cref="WindowTestGate"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(WindowNeeds needs = WindowNeeds.Display) => Skip = WindowTestGate.SkipReason(needs);
+}
