@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TidyRooms.Game.App;
 
 namespace TidyRooms.Desktop;
@@ -13,6 +14,7 @@ public static class CommandLine
 
     public const string Usage = """
         Usage: TidyRooms [options]
+          -h, --help           print this help and exit
           --data-dir DIR       keep settings in DIR instead of the user's data folder
           --seed N             fix the random seed (whole number)
           --size WxH           window size in pixels, each side 320..7680 (default 1280x720)
@@ -24,6 +26,7 @@ public static class CommandLine
           --room N             start in room N (1..8)
           --autoplay           let the game play itself
           --headless           no window: fixed 60 Hz steps as fast as possible, nothing drawn
+                               (with --frames or --autoplay, which end the run)
           --bench              measure start-up, room set-up, frame times and memory; print them as JSON
                                (1920x1080 unless --size is given)
           --gallery DIR        tour the game and save its screenshots into DIR
@@ -32,6 +35,9 @@ public static class CommandLine
         """;
 
     public sealed class UsageException(string message) : Exception(message);
+
+    /// <summary>True when the arguments ask for the usage, whatever else they hold.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
 
     /// <summary>The options the arguments ask for; throws <see cref="UsageException"/> with one clear message otherwise.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -102,6 +108,8 @@ public static class CommandLine
         // these runs play the game themselves, in a window, until they are done
         if ((o.Bench ? "--bench" : o.GalleryDir != null ? "--gallery" : null) is { } directed && Conflict(o) is { } other)
             throw new UsageException($"{directed} cannot be used with {other}");
+        if (o.Headless && o.Frames == null && !o.Autoplay)
+            throw new UsageException("--headless needs --frames or --autoplay: without a window nothing else ends the run");
     }
 
     private static string? Conflict(LaunchOptions o) =>
@@ -112,25 +120,26 @@ public static class CommandLine
 
     private static int Integer(string flag, string value, int min, int max)
     {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        // any length of digits parses, so a huge number is out of range rather than "not a number"
+        if (!BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             throw new UsageException($"{flag} expects a whole number, not '{value}'");
         if (n < min || n > max)
-            throw new UsageException(max == int.MaxValue
-                ? $"{flag} must be at least {min}, not {n}"
-                : $"{flag} must be between {min} and {max}, not {n}");
-        return n;
+            throw new UsageException(max == int.MaxValue && min > int.MinValue
+                ? $"{flag} {value} is out of range: it must be at least {min}"
+                : $"{flag} {value} is out of range: it must be between {min} and {max}");
+        return (int)n;
     }
 
     private static (int, int) Size(string value)
     {
         var parts = value.Split('x', 'X');
         if (parts.Length != 2 ||
-            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
-            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            !BigInteger.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !BigInteger.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
             throw new UsageException($"--size expects WIDTHxHEIGHT such as 1280x720, not '{value}'");
         if (w < MinSide || w > MaxSide || h < MinSide || h > MaxSide)
-            throw new UsageException($"--size sides must each be between {MinSide} and {MaxSide}, not {w}x{h}");
-        return (w, h);
+            throw new UsageException($"--size {value} is out of range: each side must be between {MinSide} and {MaxSide}");
+        return ((int)w, (int)h);
     }
 
     private static string AdsMode(string value) =>

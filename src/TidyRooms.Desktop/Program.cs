@@ -1,8 +1,14 @@
 using TidyRooms.Desktop;
 using TidyRooms.Desktop.Bench;
 using TidyRooms.Desktop.Gallery;
+using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
 
+if (CommandLine.AsksForHelp(args))
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
 LaunchOptions options;
 try
 {
@@ -13,6 +19,12 @@ catch (CommandLine.UsageException e)
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine();
     Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+// refused before anything runs: progress played into a folder that cannot be written would be lost
+if (options.DataDir != null && DataFolder.WriteProblem(options.DataDir) is { } problem)
+{
+    Console.Error.WriteLine($"--data-dir {problem}");
     return 2;
 }
 

@@ -26,7 +26,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--help", true)]
+    [InlineData("-h", true)]
+    [InlineData("--room 99 --help", true)]
+    [InlineData("--data-dir -h", true)]
+    [InlineData("--helpful", false)]
+    [InlineData("--room=-h", false)]
+    public void HelpIsAskedForByEitherSpellingAnywhere(string line, bool asks)
+    {
+        Assert.Equal(asks, CommandLine.AsksForHelp(line.Split(' ')));
+    }
+
+    [Theory]
     [InlineData("--headless --frames=5 --seed=3", true, 5, 3)]
+    [InlineData("--headless --autoplay", true, null, null)]
     [InlineData("--size 320x7680", false, null, null)]
     public void ValuesMayFollowAnEqualsSign(string line, bool headless, int? frames, int? seed)
     {
@@ -60,20 +73,25 @@ public class CommandLineTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed --fps", "--seed needs a value")]
     [InlineData("--seed ten", "--seed expects a whole number, not 'ten'")]
-    [InlineData("--seed 99999999999", "--seed expects a whole number")]
-    [InlineData("--frames 0", "--frames must be at least 1, not 0")]
-    [InlineData("--room 0", "--room must be between 1 and 8, not 0")]
-    [InlineData("--room 9", "--room must be between 1 and 8, not 9")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, not '1.5'")]
+    [InlineData("--seed 99999999999", "--seed 99999999999 is out of range: it must be between -2147483648 and 2147483647")]
+    [InlineData("--frames 0", "--frames 0 is out of range: it must be at least 1")]
+    [InlineData("--frames=-3", "--frames -3 is out of range")]
+    [InlineData("--room 0", "--room 0 is out of range: it must be between 1 and 8")]
+    [InlineData("--room 9", "--room 9 is out of range")]
     [InlineData("--size 1280", "--size expects WIDTHxHEIGHT")]
     [InlineData("--size 1280x-720", "--size expects WIDTHxHEIGHT")]
-    [InlineData("--size 319x720", "between 320 and 7680, not 319x720")]
-    [InlineData("--size 1280x7681", "between 320 and 7680, not 1280x7681")]
+    [InlineData("--size 319x720", "--size 319x720 is out of range: each side must be between 320 and 7680")]
+    [InlineData("--size 1280x7681", "--size 1280x7681 is out of range")]
+    [InlineData("--size 99999999999x720", "--size 99999999999x720 is out of range")]
     [InlineData("--ads sometimes", "--ads must be one of ready, none, second-only, flaky, not 'sometimes'")]
     [InlineData("--fps=yes", "--fps takes no value")]
     [InlineData("--fps --fps", "--fps is given more than once")]
     [InlineData("--data-dir= ", "--data-dir needs a non-empty value")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--frames 5 --screenshot a.png --headless", "cannot be used with --headless")]
+    [InlineData("--headless", "--headless needs --frames or --autoplay")]
+    [InlineData("--headless --room 2 --seed 4", "--headless needs --frames or --autoplay")]
     [InlineData("--content-report --validate-content", "cannot be used together")]
     [InlineData("--gallery", "--gallery needs a value")]
     [InlineData("--bench --gallery shots", "--bench and --gallery cannot be used together")]

@@ -8,7 +8,8 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("--wobble", "Unknown option '--wobble'")]
-    [InlineData("--room 12", "--room must be between 1 and 8, not 12")]
+    [InlineData("--room 12", "--room 12 is out of range")]
+    [InlineData("--headless", "--headless needs --frames or --autoplay")]
     [InlineData("--size 640x480x3", "--size expects WIDTHxHEIGHT")]
     public void BadArgumentsExitWithCodeTwoAndTheUsage(string line, string message)
     {
@@ -17,6 +18,33 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith(message, run.Errors);
         Assert.Contains("Usage: TidyRooms [options]", run.Errors);
         Assert.Contains("--validate-content", run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpPrintsTheUsageOnStandardOutputAndSucceeds(string flag)
+    {
+        var run = GameProcess.Run([flag]);
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Usage: TidyRooms [options]", run.Output);
+        Assert.Contains("--data-dir DIR", run.Output);
+        Assert.Equal("", run.Errors);
+    }
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("file/below", "cannot be written")]
+    [InlineData("/proc/tidyrooms-data", "cannot be written")]
+    public void ADataFolderThatCannotBeWrittenIsRefusedBeforeThePlayStarts(string dataDir, string message)
+    {
+        File.WriteAllText(Path.Combine(_folder, "file"), "not a folder");
+        var dir = Path.Combine(_folder, dataDir);
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dir]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"--data-dir {dir} {message}", run.Errors);
+        Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", run.Output);
     }
 

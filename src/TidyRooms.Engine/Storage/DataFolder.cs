@@ -28,4 +28,22 @@ public static class DataFolder
             : Path.Combine(userHome, ".local", "share");
         return Path.Combine(dataHome, AppFolderName);
     }
+
+    /// <summary>Why the game could not keep its files in the folder (made if missing), or null when it can.</summary>
+    public static string? WriteProblem(string folder)
+    {
+        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // only an actual write tells: permissions, read-only mounts and quotas all show here
+            var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return $"{folder} cannot be written: {e.Message}";
+        }
+    }
 }

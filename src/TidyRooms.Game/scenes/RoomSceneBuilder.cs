@@ -223,11 +223,12 @@ public sealed class RoomSceneBuilder(GameApp app)
         tutorial.F1Start = toolHolder1;
         tutorial.F4Start = Node("F4Start", overlay, BottomRight, new Vector2(-150, 150), new Vector2(10, 10));
         var room = RoomScene.selectedRoom;
-        tutorial.F1End = world.Find($"ImageBG/Room{room}/F1End");
-        tutorial.F3End = world.Find($"ImageBG/Room{room}/F3End");
+        // a missing point is not fatal here: the tutorial checks its points before it starts
+        tutorial.F1End = world.Find($"ImageBG/Room{room}/F1End")!;
+        tutorial.F3End = world.Find($"ImageBG/Room{room}/F3End")!;
         var (tap, drag) = RoomTutorials.Anchors(room);
-        tutorial.F2Start = world.Find($"ImageBG/Room{room}/{tap}");
-        tutorial.F3Start = world.Find($"ImageBG/Room{room}/{drag}");
+        tutorial.F2Start = world.Find($"ImageBG/Room{room}/{tap}")!;
+        tutorial.F3Start = world.Find($"ImageBG/Room{room}/{drag}")!;
     }
 
     private void BuildPopUps(GameObject canvas, RoomScene room)
