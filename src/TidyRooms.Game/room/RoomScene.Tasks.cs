@@ -118,14 +118,22 @@ public sealed partial class RoomScene
     {
         if (Tutorial.bTutorial || bTaskAnim || LevelWon) return;
         bPause = true;
-        ClickSound();
+        // the tray would otherwise stay open behind the panel and still be there after it
+        if (bMoreOptionsMenu) btnMenuClick();
+        else ClickSound();
         menuManager.ShowPopUpMenu(PopUpCrossPromotion);
-        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(nameof(btnCloseMoreAppsClick), "");
     }
 
     public void btnCloseMoreAppsClick()
     {
-        if (EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top)) Log.Info(top);
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        if (stack.TryPeek(out var top))
+        {
+            Log.Info(top);
+            // the back key pops its entry before calling; the close button must take it off itself
+            if (top == nameof(btnCloseMoreAppsClick)) stack.Pop();
+        }
         StartCoroutine(DelayPause());
         ClickSound();
         menuManager.ClosePopUpMenu(PopUpCrossPromotion);

@@ -78,6 +78,8 @@ public sealed class MenuManager : Component
     public void ClosePopUpMenu(GameObject? menu)
     {
         if (PanelOf(menu) is not { } panel) return;
+        // a hidden panel has no close animation to lift the blocker again
+        if (!menu!.ActiveInHierarchy) return;
         panel.CloseMenu();
         if (activeMenu == menu!.Name) activeMenu = "";
         SoundManager.Instance?.Play_PopUp(0.4f);

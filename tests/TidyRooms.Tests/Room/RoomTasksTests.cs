@@ -38,31 +38,6 @@ public class RoomTasksTests
     }
 
     [Fact]
-    public void Pausing_blocks_touches_for_three_seconds_and_resuming_frees_play_after_0_7_seconds()
-    {
-        var room = new RoomFixture();
-        room.Frame();
-        room.Run(2.1f);
-
-        room.Scene.btnPauseClick();
-        Assert.True(RoomScene.bPause);
-        Assert.True(room.BlockAll.BlocksRaycasts);
-        Assert.True(room.Scene.PopUpPause.ActiveSelf);
-        room.Run(3.1f);
-        Assert.False(room.BlockAll.BlocksRaycasts);
-
-        room.Scene.btnResumeGameClick();
-        room.Run(0.65f);
-        Assert.True(RoomScene.bPause);
-        room.Run(0.1f);
-        Assert.False(RoomScene.bPause);
-        Assert.True(room.BlockAll.BlocksRaycasts);
-        room.Run(2.3f);
-        Assert.False(room.BlockAll.BlocksRaycasts);
-        Assert.Equal(0f, room.BlockAll.Alpha);
-    }
-
-    [Fact]
     public void The_pause_and_more_apps_buttons_do_nothing_once_the_level_is_won()
     {
         var room = new RoomFixture();

@@ -55,6 +55,11 @@ public class PopUpManagerTests
         Assert.False(help.ActiveSelf);
         Assert.False(run.BlockAll.BlocksRaycasts);
         Assert.Contains((LogLevel.Info, "Menu closed"), log.Lines);
+
+        // closing it again: nothing moves, so nothing may block or pop
+        run.Menus.ClosePopUpMenu(help);
+        Assert.False(run.BlockAll.BlocksRaycasts);
+        Assert.Equal(["btnBackClick"], GameFixture.Stack);
     }
 
     [Fact]
