@@ -25,6 +25,8 @@ public sealed class SoundManager : Component
     public AudioSource? levelCleared;
     public AudioSource? levelFailed;
     public AudioSource? popup;
+    private Coroutine? gameplayFade;
+    private float gameplayFadeVolume;
 
     public static SoundManager? Instance => instance is { IsDestroyed: false } ? instance : instance = World.Current.FindComponent<SoundManager>();
 
@@ -69,9 +71,29 @@ public sealed class SoundManager : Component
     /// <summary>The pop-up sound after <paramref name="time"/> seconds; whether sound is on is decided now.</summary>
     public void Play_PopUp(float time) { if (EffectMayPlay(popup)) StartCoroutine(PlayClip(popup!, time)); }
 
-    public void Play_GameplayMusic() { if (MusicMayChange(gameplayMusic) && !gameplayMusic!.IsPlaying) gameplayMusic.Play(); }
+    public void Play_GameplayMusic()
+    {
+        if (!MusicMayChange(gameplayMusic)) return;
+        // a track still fading out counts as playing: call the fade off, or it would stop the music after all
+        CancelGameplayFade();
+        if (!gameplayMusic!.IsPlaying) gameplayMusic.Play();
+    }
 
-    public void Stop_GameplayMusic() { if (MusicMayChange(gameplayMusic)) StartCoroutine(FadeOut(gameplayMusic!, GameplayMusicFadeStep)); }
+    public void Stop_GameplayMusic()
+    {
+        if (!MusicMayChange(gameplayMusic)) return;
+        CancelGameplayFade();
+        gameplayFadeVolume = gameplayMusic!.Volume;
+        gameplayFade = StartCoroutine(FadeOut(gameplayMusic, GameplayMusicFadeStep));
+    }
+
+    private void CancelGameplayFade()
+    {
+        if (gameplayFade == null) return;
+        StopCoroutine(gameplayFade);
+        gameplayFade = null;
+        gameplayMusic!.Volume = gameplayFadeVolume;
+    }
 
     public void Play_MenuMusic() { if (MusicMayChange(menuMusic)) menuMusic!.Play(); }
 
@@ -112,5 +134,6 @@ public sealed class SoundManager : Component
         }
         sound.Stop();
         sound.Volume = volume;
+        if (sound == gameplayMusic) gameplayFade = null;
     }
 }

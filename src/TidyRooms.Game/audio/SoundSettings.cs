@@ -7,13 +7,16 @@ namespace TidyRooms.Game.Audio;
 
 /// <summary>
 /// The effects and music switches of a settings panel. Each switch shows its state by the off marker,
-/// the image on the object "SoundOnOff" or "MusicOnOff". The effects switch gates what starts later;
-/// the music switch also fades the music out or starts it again, so it does what it says.
+/// the image on the object "SoundOnOff" or "MusicOnOff", and the markers follow the flags whichever
+/// control changed them. The effects switch is the same master switch as the scenes' sound buttons;
+/// the music switch fades the music out or starts it again, so each does what it says.
 /// </summary>
 public sealed class SoundSettings : Component
 {
     private const string SoundMarker = "SoundOnOff";
     private const string MusicMarker = "MusicOnOff";
+
+    private Image? soundMarker, musicMarker;
 
     protected override void Start() => InitialiseSoundSettings();
 
@@ -26,13 +29,19 @@ public sealed class SoundSettings : Component
             SoundManager.musicOn = PlayerSettings.GetInt(SettingsKeys.MusicOn, 1);
             SoundManager.soundOn = PlayerSettings.GetInt(SettingsKeys.SoundOn);
         }
-        if (SoundManager.soundOn == 0) ShowOffMarker(SoundMarker, true);
-        if (SoundManager.musicOn == 0) ShowOffMarker(MusicMarker, true);
+        soundMarker = World.Find(SoundMarker)?.GetComponent<Image>();
+        musicMarker = World.Find(MusicMarker)?.GetComponent<Image>();
+        ShowMarkers();
     }
+
+    // the home and room sound buttons change the same flag while this panel rests
+    protected override void LateUpdate() => ShowMarkers();
 
     public void SoundOnOff()
     {
-        SoundManager.soundOn = Flip(SoundManager.soundOn, SoundMarker);
+        bool switchOn = SoundManager.soundOn != 1;
+        if (SoundManager.Instance is { } sound) sound.SetSound(switchOn);
+        else SoundManager.soundOn = switchOn ? 1 : 0;
         Store();
     }
 
@@ -40,26 +49,20 @@ public sealed class SoundSettings : Component
     {
         bool turningOff = SoundManager.musicOn == 1;
         if (turningOff) SoundManager.Instance?.Stop_GameplayMusic(); // fades only while music may change
-        SoundManager.musicOn = Flip(SoundManager.musicOn, MusicMarker);
+        SoundManager.musicOn = turningOff ? 0 : 1;
         if (!turningOff) SoundManager.Instance?.Play_GameplayMusic();
         Store();
     }
 
-    private int Flip(int flag, string marker)
+    private void ShowMarkers()
     {
-        bool turnOff = flag == 1;
-        ShowOffMarker(marker, turnOff);
-        return turnOff ? 0 : 1;
+        if (soundMarker != null) soundMarker.Enabled = SoundManager.soundOn == 0;
+        if (musicMarker != null) musicMarker.Enabled = SoundManager.musicOn == 0;
     }
 
-    private void ShowOffMarker(string name, bool shown)
+    private void Store()
     {
-        var image = World.Find(name)?.GetComponent<Image>();
-        if (image != null) image.Enabled = shown;
-    }
-
-    private static void Store()
-    {
+        ShowMarkers();
         PlayerSettings.SetInt(SettingsKeys.SoundOn, SoundManager.soundOn);
         PlayerSettings.SetInt(SettingsKeys.MusicOn, SoundManager.musicOn);
         PlayerSettings.Save();

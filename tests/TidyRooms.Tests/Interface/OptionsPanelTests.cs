@@ -49,14 +49,40 @@ public class OptionsPanelTests : IDisposable
         Assert.Equal((soundMarker, musicMarker), (OffMarker("SoundOnOff"), OffMarker("MusicOnOff")));
     }
 
-    [Fact]
-    public void The_switches_flip_their_flag_and_marker_store_both_keys_and_the_music_switch_stops_and_restarts_the_music()
+    private AudioSource MakeManagerWithMusic()
     {
         var manager = new GameObject("SoundManager") { KeepOnLoad = true };
         var music = new GameObject("gameplayMusic", manager).AddComponent<AudioSource>();
         music.Clip = new AudioClip("music", new float[441], 44100);
         music.Loop = true;
+        music.Volume = SoundManagerFactory.MusicVolume;
         manager.AddComponent<SoundManager>().gameplayMusic = music;
+        return music;
+    }
+
+    [Fact]
+    public void Music_switched_back_on_while_it_fades_out_comes_back_at_full_volume_and_stays()
+    {
+        var music = MakeManagerWithMusic();
+        _run.Load();
+        _run.Open(_panel);
+        var musicSwitch = _run.Button($"{Body}/MusicRow/BtnMusicSwitch");
+
+        musicSwitch.Press();
+        _run.Wait(1f);
+        Assert.True(music.Volume < SoundManagerFactory.MusicVolume);
+        musicSwitch.Press();
+        _run.Wait(5f);
+
+        Assert.Equal(1, SoundManager.musicOn);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(SoundManagerFactory.MusicVolume, music.Volume);
+    }
+
+    [Fact]
+    public void The_switches_flip_their_flag_and_marker_store_both_keys_and_the_music_switch_stops_and_restarts_the_music()
+    {
+        var music = MakeManagerWithMusic();
         _run.Store.SetInt(SettingsKeys.MusicOn, 1);
         _run.Load();
         _run.Open(_panel);

@@ -1,3 +1,4 @@
+using TidyRooms.Engine.Audio;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
@@ -47,6 +48,53 @@ public class HomeSceneTests : IDisposable
         _run.Wait(0.1f);
         Assert.Equal(0, SoundManager.soundOn);
         Assert.Equal("ui/BtnSoundOff", SoundIcon.Sprite?.Key);
+    }
+
+    // whichever control changed the sound, both show it and every source follows it
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_home_sound_button_and_the_options_effects_switch_always_agree_and_the_sound_follows(bool homeFirst)
+    {
+        var sound = SoundManagerFactory.Create(SynthesizedClips.All);
+        sound.GameObject.KeepOnLoad = true;
+        _run.Start("Home");
+        var sources = sound.GameObject.Children.Select(c => c.GetRequired<AudioSource>()).ToList();
+        bool OffMarker() => _run.Object("SoundOnOff").GetRequired<Image>().Enabled;
+        void Options() => _run.Button("BtnSoundSwitch").Press();
+        void Home() => _run.Button("BtnSound").Press();
+        void OpenOptions()
+        {
+            _run.Button("BtnOptions").Press();
+            _run.Wait(0.5f);
+        }
+        void CloseOptions()
+        {
+            _run.Button("PopUpOptions/AnimationHolder/Body/BtnClose").Press();
+            _run.Wait(0.5f);
+        }
+        // the panel has been open once already, as it is after the first visit
+        OpenOptions();
+        CloseOptions();
+
+        if (homeFirst) Home();
+        OpenOptions();
+        if (!homeFirst) Options();
+        _run.Step();
+        Assert.Equal((0, "ui/BtnSoundOff", true), (SoundManager.soundOn, SoundIcon.Sprite?.Key, OffMarker()));
+        Assert.All(sources, s => Assert.True(s.Mute));
+
+        if (homeFirst) Options();
+        else
+        {
+            CloseOptions();
+            Home();
+            OpenOptions();
+        }
+        _run.Step();
+        Assert.Equal((1, "ui/BtnSoundOn", false), (SoundManager.soundOn, SoundIcon.Sprite?.Key, OffMarker()));
+        Assert.All(sources, s => Assert.False(s.Mute));
+        Assert.Equal(1, _run.Store.GetInt(SettingsKeys.SoundOn));
     }
 
     [Fact]
