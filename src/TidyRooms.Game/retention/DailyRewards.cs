@@ -135,19 +135,8 @@ public sealed class DailyRewards : Component
         Play(Panel, Departing);
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) StoreQuitTime();
-    }
-
-    protected override void OnApplicationQuit() => StoreQuitTime();
-
-    private void StoreQuitTime()
-    {
-        timeQuitString = QuitTimeText.Write(Now());
-        PlayerSettings.SetString(SettingsKeys.VremeQuit, timeQuitString);
-        PlayerSettings.Save();
-    }
+    // leaving the game is stored by the run-long LastLeftTime; collecting counts as seen today too
+    private void StoreQuitTime() => timeQuitString = LastLeftTime.Store();
 
     private static void StoreLevelReward()
     {

@@ -7,6 +7,7 @@ using TidyRooms.Game.App;
 using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Audio.Synthesis;
+using TidyRooms.Game.Retention;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using static TidyRooms.Engine.Animation.AnimProperty;
@@ -14,7 +15,7 @@ using static TidyRooms.Engine.Animation.AnimProperty;
 namespace TidyRooms.Game.Scenes;
 
 /// <summary>
-/// The scene the game opens with, "Intro": it makes the four objects that live for the whole run,
+/// The scene the game opens with, "Intro": it makes the objects that live for the whole run,
 /// lets the logo settle in on the splash backdrop, and the end of that animation calls
 /// <see cref="IntroLoading.LoadSpashScreen"/>.
 /// </summary>
@@ -56,6 +57,7 @@ public static class IntroSceneBuilder
         KeepForTheRun(SoundManagerFactory.Create(SoundBank.CreateAll()).GameObject);
         KeepForTheRun(AdsManagerFactory.Create(AdSettings.FromMode(app.Options.AdsMode), app.Sprites).GameObject);
         KeepForTheRun(new GameObject(nameof(EscapeButtonManager)).AddComponent<EscapeButtonManager>().GameObject);
+        KeepForTheRun(new GameObject(nameof(LastLeftTime)).AddComponent<LastLeftTime>().GameObject);
         var devAids = UiFactory.RootCanvas("DevAids", "Overlay");
         KeepForTheRun(devAids);
         DeveloperAids.AttachFpsCounter(devAids, app.Options.ShowFps);

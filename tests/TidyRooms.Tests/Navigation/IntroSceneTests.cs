@@ -24,5 +24,6 @@ public class IntroSceneTests
         Assert.Single(kept.OfType<SoundManager>());
         Assert.Single(kept.OfType<AdsManager>());
         Assert.Single(kept.OfType<EscapeButtonManager>());
+        Assert.Single(kept.OfType<TidyRooms.Game.Retention.LastLeftTime>());
     }
 }

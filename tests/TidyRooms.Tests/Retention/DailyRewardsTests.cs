@@ -23,6 +23,8 @@ public class DailyRewardsTests : IDisposable
     {
         DailyRewards.Now = () => _today;
         _run = new PanelScene(scene => DailyRewardPanel.Build(scene.Ui, scene.Canvas));
+        // what stores the moment the game is left, as the run has it
+        new GameObject(nameof(LastLeftTime)) { KeepOnLoad = true }.AddComponent<LastLeftTime>();
     }
 
     public void Dispose() => DailyRewards.Now = () => DateTime.Now;
