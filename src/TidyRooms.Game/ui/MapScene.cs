@@ -60,10 +60,15 @@ public sealed class MapScene : Component
         World.Scenes.LoadScene("Room");
     }
 
-    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    // once a room or the way home has been chosen, nothing here answers until the scene changes
+    public void btnSoundClick()
+    {
+        if (!bLeaving) SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    }
 
     public void btnMoreGamesClick()
     {
+        if (bLeaving) return;
         ClickSound();
         menuManager.ShowPopUpMenu(PopUpCrossPromotion);
     }
@@ -77,6 +82,7 @@ public sealed class MapScene : Component
 
     public void btnBackNo()
     {
+        if (bLeaving) return;
         ClickSound();
         menuManager.ClosePopUpMenu(PopUpAreYouSure);
     }

@@ -1,3 +1,5 @@
+using TidyRooms.Engine.Audio;
+using TidyRooms.Game.Audio;
 using TidyRooms.Engine.Core;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
@@ -85,6 +87,35 @@ public class MapSceneTests
         Assert.Null(_run.RoomAsked);
         Assert.Equal("Home", _run.Scene);
         Assert.Equal(1, GameData.CurrentLevel);
+    }
+
+    // the leaving press, then a press in the half second before the next scene loads
+    [Theory]
+    [InlineData("BtnYes", "BtnSound")]
+    [InlineData("BtnYes", "BtnMoreGames")]
+    [InlineData("BtnYes", "BtnBack")]
+    [InlineData("ButtonPlayRoom2", "BtnSound")]
+    [InlineData("ButtonPlayRoom2", "BtnMoreGames")]
+    [InlineData("ButtonPlayRoom2", "BtnBack")]
+    public void Once_a_room_or_yes_has_been_pressed_nothing_on_the_map_answers(string leave, string then)
+    {
+        SoundManagerFactory.Create(new Dictionary<string, AudioClip>()).GameObject.KeepOnLoad = true;
+        _run.Start("Map");
+        if (leave == "BtnYes")
+        {
+            _run.Button("BtnBack").Press();
+            _run.Wait(0.5f);
+        }
+        _run.Button(leave).Press();
+        _run.Wait(leave == "BtnYes" ? 0.5f : 0.1f);
+
+        _run.Button(then).Press();
+        _run.Step();
+
+        Assert.Equal(1, SoundManager.soundOn);
+        Assert.False(_run.Object("Canvas").Find("PopUps/PopUpCrossPromotion")!.ActiveSelf);
+        Assert.False(AreYouSure.ActiveSelf);
+        Assert.Equal("", MenuManager.activeMenu);
     }
 
     [Fact]
