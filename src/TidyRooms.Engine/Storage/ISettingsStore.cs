@@ -1,6 +1,9 @@
 namespace TidyRooms.Engine.Storage;
 
-/// <summary>The persistent key-value store of integers and strings, with an explicit save.</summary>
+/// <summary>
+/// The persistent key-value store of integers and strings. A text of a whole number reads as that
+/// number, and a number reads as its text.
+/// </summary>
 public interface ISettingsStore
 {
     bool HasKey(string key);

@@ -6,8 +6,9 @@ using TidyRooms.Engine.Core;
 namespace TidyRooms.Engine.Storage;
 
 /// <summary>
-/// Settings kept as one indented JSON object (key to integer or string) in settings.json.
-/// Saves replace the file atomically, so a crash or kill leaves either the old or the new file.
+/// Settings kept as one indented JSON object (key to integer or string) in settings.json. Every write
+/// that changes a value is saved at once, and a save replaces the file atomically, so a crash or kill
+/// leaves either the old or the new file and loses nothing already written.
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
@@ -20,56 +21,69 @@ public sealed class JsonSettingsStore : ISettingsStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private readonly string _folder;
-    private readonly string _tempPath;
     private readonly Dictionary<string, object> _values;
+    private bool _unsaved, _lastSaveFailed;
+    // set when the file exists but could not be read: saving would replace the player's data unseen
+    private bool _savingOff;
 
     public JsonSettingsStore(string folder) : this(folder, () => DateTime.Now) { }
 
     /// <param name="clock">Gives the time stamp of a corrupt file that is kept aside.</param>
     public JsonSettingsStore(string folder, Func<DateTime> clock)
     {
-        _folder = folder;
         FilePath = Path.Combine(folder, FileName);
-        // A fixed name: a temp file left behind by a kill is simply overwritten by the next save.
-        _tempPath = FilePath + ".tmp";
         _values = Load(clock);
+        RemoveLeftoverTempFiles();
     }
 
     public string FilePath { get; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public void SetInt(string key, int value) => _values[key] = value;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => StoredValue.TryInt(_values.GetValueOrDefault(key), out var i) ? i : defaultValue;
+    public string GetString(string key, string defaultValue = "") => StoredValue.Text(_values.GetValueOrDefault(key)) ?? defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, value);
 
     public void SetString(string key, string value)
     {
-        // A null would be written as JSON null and make the whole file unreadable next start.
+        // A null would be written as JSON null, a value the file cannot hold.
         ArgumentNullException.ThrowIfNull(value);
-        _values[key] = value;
+        Write(key, value);
     }
 
+    private void Write(string key, object value)
+    {
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        _unsaved = true;
+        Save();
+    }
+
+    /// <summary>Writes are saved as they happen; this retries one that could not be saved.</summary>
     public void Save()
     {
+        if (!_unsaved || _savingOff) return;
         try
         {
-            Directory.CreateDirectory(_folder);
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Replace(FilePath, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) Write(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(_tempPath, FilePath, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                WriteObject(writer);
+            });
+            _unsaved = false;
+            _lastSaveFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // a file grown past the size the system allows is reported as an argument out of range
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
-            // The game has no way to recover from this; keep playing on the values in memory.
-            Log.Error($"Could not save settings to {FilePath}: {e.Message}");
+            // one line for a run of failures (a full disk fails every write), not one per write
+            if (!_lastSaveFailed)
+                Log.Error($"Could not save settings to {FilePath}: {e.Message}. Playing on; the next change tries again.");
+            _lastSaveFailed = true;
         }
     }
 
-    private void Write(Utf8JsonWriter writer)
+    private void WriteObject(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
         foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
@@ -83,37 +97,27 @@ public sealed class JsonSettingsStore : ISettingsStore
     private Dictionary<string, object> Load(Func<DateTime> clock)
     {
         if (!File.Exists(FilePath)) return new Dictionary<string, object>();
+        FileStream stream;
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            return Parse(stream);
+            stream = File.OpenRead(FilePath);
         }
-        // InvalidOperationException: text that is not valid UTF-8 inside a key or a string.
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException
-                                      or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // nothing says the file is damaged: leave it where it is and do not overwrite it
+            _savingOff = true;
+            Log.Error($"Settings file {FilePath} cannot be read ({e.Message}). Playing with default settings and saving nothing this run, so the file stays as it is.");
+            return new Dictionary<string, object>();
+        }
+        try
+        {
+            using (stream) return SettingsFileReader.Parse(stream, FilePath);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException)
         {
             KeepAside(clock(), e.Message);
             return new Dictionary<string, object>();
         }
-    }
-
-    private static Dictionary<string, object> Parse(Stream stream)
-    {
-        using var document = JsonDocument.Parse(stream);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"the top level is a {document.RootElement.ValueKind}, not an object");
-
-        var values = new Dictionary<string, object>();
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            values[property.Name] = property.Value.ValueKind switch
-            {
-                JsonValueKind.Number when property.Value.TryGetInt32(out var number) => number,
-                JsonValueKind.String => property.Value.GetString()!,
-                _ => throw new InvalidDataException($"the value of \"{property.Name}\" is neither an integer nor a string"),
-            };
-        }
-        return values;
     }
 
     /// <summary>Moves a bad file out of the way so the player's old data can still be looked at.</summary>
@@ -122,7 +126,9 @@ public sealed class JsonSettingsStore : ISettingsStore
         try
         {
             var asidePath = FreeAsidePath(now);
-            File.Move(FilePath, asidePath);
+            // a link stays in place and goes on being written through; its damaged content is copied aside
+            if (new FileInfo(FilePath).LinkTarget != null) File.Copy(AtomicFile.Destination(FilePath), asidePath);
+            else File.Move(FilePath, asidePath);
             Log.Warning($"Settings file {FilePath} could not be read ({reason}); kept it aside as {asidePath} and started with empty settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -138,5 +144,22 @@ public sealed class JsonSettingsStore : ISettingsStore
         for (var counter = 1; File.Exists(candidate) || Directory.Exists(candidate); counter++)
             candidate = $"{stamped}-{counter}";
         return candidate;
+    }
+
+    // a save cut short by a kill leaves its temporary file; the file itself is whole either way
+    private void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            var destination = AtomicFile.Destination(FilePath);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(destination))!;
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, Path.GetFileName(destination) + ".*.tmp"))
+                if (AtomicFile.IsTempOf(destination, file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // harmless: they are never read
+        }
     }
 }

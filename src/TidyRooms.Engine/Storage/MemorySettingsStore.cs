@@ -8,9 +8,9 @@ public sealed class MemorySettingsStore : ISettingsStore
     public int SaveCount { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => StoredValue.TryInt(_values.GetValueOrDefault(key), out var i) ? i : defaultValue;
     public void SetInt(string key, int value) => _values[key] = value;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => StoredValue.Text(_values.GetValueOrDefault(key)) ?? defaultValue;
     public void SetString(string key, string value) => _values[key] = value;
     public void Save() => SaveCount++;
 }

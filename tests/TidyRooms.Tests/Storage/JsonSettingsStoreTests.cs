@@ -17,7 +17,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavedValuesComeBackInANewStoreWithTheirTypes()
+    public void EveryWriteIsSavedAtOnceWithoutAnExplicitSave()
     {
         var first = new JsonSettingsStore(_folder.Path);
         first.SetInt("LastLevel", 8);
@@ -25,8 +25,6 @@ public sealed class JsonSettingsStoreTests : IDisposable
         first.SetInt("max", int.MaxValue);
         first.SetString("VremeQuit", "14.03.2025. 09:15:02 Čačak \"ü\" 日本\n\t\\");
         first.SetString("empty", "");
-        first.SetString("digits", "7");
-        first.Save();
 
         var second = new JsonSettingsStore(_folder.Path);
         Assert.Equal(8, second.GetInt("LastLevel"));
@@ -35,11 +33,27 @@ public sealed class JsonSettingsStoreTests : IDisposable
         Assert.Equal("14.03.2025. 09:15:02 Čačak \"ü\" 日本\n\t\\", second.GetString("VremeQuit"));
         Assert.True(second.HasKey("empty"));
         Assert.Equal("", second.GetString("empty", "absent"));
-        // A type is kept: a string of digits is no integer, an integer is no string.
-        Assert.Equal(-1, second.GetInt("digits", -1));
-        Assert.Equal("none", second.GetString("LastLevel", "none"));
         Assert.False(second.HasKey("TUTORIAL"));
         Assert.Equal(5, second.GetInt("TUTORIAL", 5));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("\"1\"", 1)]
+    [InlineData("\" -12 \"", -12)]
+    [InlineData("\"2147483647\"", int.MaxValue)]
+    [InlineData("\"7x\"", -1)]
+    [InlineData("\"2147483648\"", -1)]
+    [InlineData("\"1.0\"", -1)]
+    [InlineData("\"\"", -1)]
+    public void TextOfAWholeNumberReadsAsThatNumber(string stored, int expected)
+    {
+        File.WriteAllText(_folder.File(JsonSettingsStore.FileName), $$"""{ "TUTORIAL": {{stored}}, "LastLevel": 4 }""");
+        var store = new JsonSettingsStore(_folder.Path);
+
+        Assert.Equal(expected, store.GetInt("TUTORIAL", -1));
+        Assert.True(store.HasKey("TUTORIAL"));
+        Assert.Equal("4", store.GetString("LastLevel"));
         Assert.Empty(_log.Lines);
     }
 
@@ -90,20 +104,57 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void StaleTempFileFromAKilledSaveDoesNotMatter()
+    public void TempFileLeftByAKilledSaveIsIgnoredAndRemoved()
     {
         File.WriteAllText(_folder.File(JsonSettingsStore.FileName), """{ "LastLevel": 3 }""");
-        File.WriteAllText(_folder.File(JsonSettingsStore.FileName + ".tmp"), """{ "LastLevel": 7, "Sou""");
+        File.WriteAllText(_folder.File(JsonSettingsStore.FileName + ".0123456789abcdef.tmp"), """{ "LastLevel": 7, "Sou""");
+        File.WriteAllText(_folder.File(JsonSettingsStore.FileName + ".mine.tmp"), "the player's own");
 
         var store = new JsonSettingsStore(_folder.Path);
         Assert.Equal(3, store.GetInt("LastLevel"));
         store.SetInt("SoundOn", 1);
-        store.Save();
 
         var reopened = new JsonSettingsStore(_folder.Path);
         Assert.Equal(3, reopened.GetInt("LastLevel"));
         Assert.Equal(1, reopened.GetInt("SoundOn"));
-        Assert.Equal([JsonSettingsStore.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        Assert.Equal([JsonSettingsStore.FileName, JsonSettingsStore.FileName + ".mine.tmp"],
+            Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void ALinkAtTheOldTempNameIsNeverFollowed()
+    {
+        var victim = _folder.File("victim.txt");
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(_folder.File(JsonSettingsStore.FileName + ".tmp"), victim);
+
+        var store = new JsonSettingsStore(_folder.Path);
+        store.SetInt("LastLevel", 2);
+
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Equal(2, new JsonSettingsStore(_folder.Path).GetInt("LastLevel"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void ALinkedSettingsFileIsWrittenThroughAndStaysALink()
+    {
+        var elsewhere = Directory.CreateDirectory(_folder.File("dotfiles")).FullName;
+        var target = Path.Combine(elsewhere, "tidyrooms.json");
+        File.WriteAllText(target, """{ "TUTORIAL": 1 }""");
+        var link = _folder.File(JsonSettingsStore.FileName);
+        File.CreateSymbolicLink(link, "dotfiles/tidyrooms.json");
+
+        var store = new JsonSettingsStore(_folder.Path);
+        Assert.Equal(1, store.GetInt("TUTORIAL"));
+        store.SetInt("LastLevel", 8);
+
+        Assert.Equal("dotfiles/tidyrooms.json", new FileInfo(link).LinkTarget);
+        using var document = JsonDocument.Parse(File.ReadAllText(target));
+        Assert.Equal(8, document.RootElement.GetProperty("LastLevel").GetInt32());
+        Assert.Equal(1, document.RootElement.GetProperty("TUTORIAL").GetInt32());
+        Assert.Equal(["tidyrooms.json"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
         Assert.Empty(_log.Lines);
     }
 
@@ -113,25 +164,30 @@ public sealed class JsonSettingsStoreTests : IDisposable
         var nested = Path.Combine(_folder.Path, "not", "yet");
         var store = new JsonSettingsStore(nested);
         store.SetInt("TUTORIAL", 1);
-        store.Save();
 
         Assert.Equal(1, new JsonSettingsStore(nested).GetInt("TUTORIAL"));
     }
 
     [Fact]
-    public void FailedSaveIsLoggedAndKeepsTheValuesInMemory()
+    public void FailedSavesAreLoggedOnceKeepTheValuesAndAreRetried()
     {
         // A plain file where the data folder should be: the folder cannot be made.
         var blocked = _folder.File("blocked");
         File.WriteAllText(blocked, "");
-        var store = new JsonSettingsStore(Path.Combine(blocked, "TidyRooms"));
+        var folder = Path.Combine(blocked, "TidyRooms");
+        var store = new JsonSettingsStore(folder);
         store.SetInt("alreadyRated", 1);
-
-        store.Save();
+        store.SetInt("LastLevel", 8);
 
         Assert.Equal(1, store.GetInt("alreadyRated"));
         var (level, line) = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Error, level);
         Assert.Contains(blocked, line);
+
+        File.Delete(blocked);
+        store.Save();
+        var reopened = new JsonSettingsStore(folder);
+        Assert.Equal(1, reopened.GetInt("alreadyRated"));
+        Assert.Equal(8, reopened.GetInt("LastLevel"));
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using TidyRooms.Engine.Storage;
@@ -51,7 +50,7 @@ public sealed class SettingsKillTests
     /// <summary>Starts the child, kills it the given time after its first save, returns the saves it reported.</summary>
     private static async Task<List<int>> RunChildUntilKilled(string folder, int firstKey, int delayMs, string context)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [ChildPath(), folder, firstKey.ToString()])
+        var start = new ProcessStartInfo(SettingsChild.DotnetHost(), [SettingsChild.Path(), folder, firstKey.ToString()])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -92,18 +91,5 @@ public sealed class SettingsKillTests
             Assert.StartsWith("saved ", line);
             return int.Parse(line["saved ".Length..]);
         }).ToList();
-    }
-
-    private static string ChildPath() =>
-        typeof(SettingsKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(attribute => attribute.Key == "SettingsChildPath").Value!;
-
-    /// <summary>The dotnet host running these tests, so the child runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return string.IsNullOrEmpty(fromSdk) ? "dotnet" : fromSdk;
     }
 }

@@ -1,0 +1,77 @@
+using System.Security.Cryptography;
+
+namespace TidyRooms.Engine.Storage;
+
+/// <summary>
+/// Replaces a file's content all at once: the new content goes into a temporary file made fresh next
+/// to it (never an existing file or link), is flushed to the disk, then renamed over the file. A kill
+/// at any moment leaves the old or the new content, and a failed write leaves no temporary file.
+/// </summary>
+public static class AtomicFile
+{
+    private const int NameAttempts = 3;
+
+    /// <summary>Where writes to <paramref name="path"/> land: the file itself, or the final target when it is a link.</summary>
+    public static string Destination(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget == null) return path;
+        // a link is written through, so it stays a link to the player's own file
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    /// <summary>Writes through <paramref name="write"/> and renames into place; IO errors are thrown to the caller.</summary>
+    public static void Replace(string path, Action<Stream> write)
+    {
+        var destination = Destination(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(destination))!);
+        var (stream, temp) = CreateFresh(destination);
+        try
+        {
+            using (stream)
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, destination, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>True for the temporary files <see cref="Replace"/> makes for <paramref name="path"/>.</summary>
+    internal static bool IsTempOf(string path, string candidate)
+    {
+        var name = Path.GetFileName(candidate);
+        var prefix = Path.GetFileName(path) + ".";
+        return name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(".tmp", StringComparison.Ordinal)
+               && name.Length == prefix.Length + 16 + 4;
+    }
+
+    // CreateNew is O_CREAT|O_EXCL: it fails on any existing name, a planted link included
+    private static (FileStream, string) CreateFresh(string destination)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var temp = $"{destination}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";
+            try
+            {
+                return (new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None), temp);
+            }
+            catch (IOException) when (attempt < NameAttempts && Exists(temp))
+            {
+            }
+        }
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || new FileInfo(path).LinkTarget != null;
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
