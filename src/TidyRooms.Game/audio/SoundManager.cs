@@ -41,14 +41,14 @@ public sealed class SoundManager : Component
     protected override void Start()
     {
         GameObject.KeepOnLoad = true;
-        if (PlayerSettings.HasKey(SettingsKeys.SoundOn))
+        if (StoredInt.TryGet(SettingsKeys.SoundOn, 0, 1, out var stored))
         {
-            soundOn = PlayerSettings.GetInt(SettingsKeys.SoundOn);
+            soundOn = stored;
             if (soundOn == 0) MuteAllSounds(); else UnmuteAllSounds();
         }
         else SetSound(true);
         // a player who switched the music off in the options keeps it off in the next run
-        musicOn = PlayerSettings.GetInt(SettingsKeys.MusicOn, 1);
+        musicOn = StoredInt.Get(SettingsKeys.MusicOn, 1, 0, 1);
         Play_GameplayMusic();
         // A phone would also keep its screen awake here; a desktop window does not dim.
     }

@@ -23,11 +23,11 @@ public sealed class SoundSettings : Component
     public void InitialiseSoundSettings()
     {
         // "MusicOn" is trusted only once the sound switch has ever been stored
-        if (PlayerSettings.HasKey(SettingsKeys.SoundOn))
+        if (StoredInt.TryGet(SettingsKeys.SoundOn, 0, 1, out var soundOn))
         {
             // never stored means never switched off: the music is playing
-            SoundManager.musicOn = PlayerSettings.GetInt(SettingsKeys.MusicOn, 1);
-            SoundManager.soundOn = PlayerSettings.GetInt(SettingsKeys.SoundOn);
+            SoundManager.musicOn = StoredInt.Get(SettingsKeys.MusicOn, 1, 0, 1);
+            SoundManager.soundOn = soundOn;
         }
         soundMarker = World.Find(SoundMarker)?.GetComponent<Image>();
         musicMarker = World.Find(MusicMarker)?.GetComponent<Image>();

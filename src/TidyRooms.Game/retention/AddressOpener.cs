@@ -16,13 +16,13 @@ public static class AddressOpener
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Warning($"Not opening \"{address}\": only http and https addresses are opened");
+            Log.Warning($"Not opening {LogText.Quote(address)}: only http and https addresses are opened");
             return;
         }
         try { Launch(StartInfoFor(uri.AbsoluteUri)); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"Could not open \"{uri.AbsoluteUri}\": {e.Message}");
+            Log.Warning($"Could not open {LogText.Quote(uri.AbsoluteUri)}: {e.Message}");
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class DailyRewards : Component
         if (moneyText != null) moneyText.Value = "0";
         else Log.Warning($"The daily reward has no coin text at \"{CoinText}\"");
         var today = Now();
-        LevelReward = PlayerSettings.GetInt(SettingsKeys.LevelReward, 0);
+        LevelReward = StoredInt.Get(SettingsKeys.LevelReward, 0, 0, SixthDay);
         if (!PlayerSettings.HasKey(SettingsKeys.VremeQuit))
         {
             LevelReward = 0;
@@ -56,7 +56,7 @@ public sealed class DailyRewards : Component
         lastPlayDate = PlayerSettings.GetString(SettingsKeys.VremeQuit);
         if (!QuitTimeText.TryRead(lastPlayDate, out quitTime))
         {
-            Log.Warning($"The last-left time \"{lastPlayDate}\" cannot be read; no daily reward this time");
+            Log.Warning($"Setting \"{SettingsKeys.VremeQuit}\" holds {LogText.Quote(lastPlayDate)}, not a readable date and time; no daily reward this time");
             return;
         }
         string marker;

@@ -24,7 +24,7 @@ public static class GameData
     public static void Init()
     {
         bOutOfTime = false;
-        TutorialShown = PlayerSettings.GetInt(SettingsKeys.Tutorial, 0);
+        TutorialShown = StoredInt.Get(SettingsKeys.Tutorial, 0, 0, 1);
         Tutorial.bTutorial = TutorialShown <= 0;
         Tutorial.TutorialPhase = 0;
     }
@@ -41,7 +41,7 @@ public static class GameData
     public static void UnlockLevel()
     {
         if (CurrentLevel == LastLevel && LastLevel <= 7) LastLevel++;
-        if (PlayerSettings.GetInt(SettingsKeys.LastLevel, 1) < LastLevel)
+        if (StoredInt.Get(SettingsKeys.LastLevel, 1, 1, 8) < LastLevel)
             PlayerSettings.SetInt(SettingsKeys.LastLevel, LastLevel);
     }
 

@@ -52,9 +52,9 @@ public sealed class MenuManager : Component
     private void RateCheck()
     {
         bStartInterstitalShown = true;
-        Rate.alreadyRated = PlayerSettings.HasKey(SettingsKeys.AlreadyRated) ? PlayerSettings.GetInt(SettingsKeys.AlreadyRated) : 0;
+        Rate.alreadyRated = StoredInt.Get(SettingsKeys.AlreadyRated, 0, 0, 1);
         if (Rate.alreadyRated != 0) return;
-        Rate.appStartedNumber = PlayerSettings.GetInt(SettingsKeys.AppStartedNumber, 0);
+        Rate.appStartedNumber = StoredInt.Get(SettingsKeys.AppStartedNumber, 0, 0, int.MaxValue);
         Log.Info("appStartedNumber " + Rate.appStartedNumber);
         if (Rate.appStartedNumber <= StartsBeforeRatePrompt) return;
         Rate.appStartedNumber = 0;

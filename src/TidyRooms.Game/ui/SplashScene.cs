@@ -26,8 +26,9 @@ public sealed class SplashScene : Component
         progressBar = World.Find("ProgressBar")?.GetComponent<Image>();
         // without a bar the wait still runs, so the game still reaches its title screen
         if (progressBar == null) Log.Warning("The splash scene has no \"ProgressBar\" image; waiting without one");
-        appStartedNumber = PlayerSettings.HasKey(SettingsKeys.AppStartedNumber)
-            ? PlayerSettings.GetInt(SettingsKeys.AppStartedNumber) + 1
+        // the count stops at the largest integer instead of wrapping to a negative one
+        appStartedNumber = StoredInt.TryGet(SettingsKeys.AppStartedNumber, 0, int.MaxValue, out var started)
+            ? (started == int.MaxValue ? started : started + 1)
             : 1;
         PlayerSettings.SetInt(SettingsKeys.AppStartedNumber, appStartedNumber);
         StartCoroutine("LoadScene");
