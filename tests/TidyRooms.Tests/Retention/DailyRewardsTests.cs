@@ -171,7 +171,7 @@ public class DailyRewardsTests : IDisposable
         Assert.Equal(3, StoredDay);
         Assert.Equal(quit, StoredQuit);
         Assert.Equal(0, _run.Store.SaveCount);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("cannot be read"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("not a readable date"));
     }
 
     [Fact]
