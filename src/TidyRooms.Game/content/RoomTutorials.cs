@@ -2,7 +2,10 @@ using TidyRooms.Game.Content.Rooms;
 
 namespace TidyRooms.Game.Content;
 
-/// <summary>The start anchors of each room's tutorial tap item and drag item.</summary>
+/// <summary>
+/// The start anchors of each room's tutorial tap item and drag item. The tap item is one whose tap
+/// finishes its task at once; a room without such an item has "" and no tap step.
+/// </summary>
 public static class RoomTutorials
 {
     public static (string Tap, string Drag) Anchors(int room) => room switch

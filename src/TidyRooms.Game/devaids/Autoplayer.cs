@@ -166,7 +166,7 @@ public sealed class Autoplayer
                 if (tool != null && dirt != null) Drag(tool.GameObject.Position, dirt.GameObject.Position);
                 break;
             case 4:
-                if (tut.F2Start.ChildCount > 0) Tap(tut.F2Start.GetChild(0).Position);
+                if (tut.F2Start is { ChildCount: > 0 } tap) Tap(tap.GetChild(0).Position);
                 break;
             case 7:
                 if (tut.F3Start.ChildCount == 1 && tut.F3Start.GetChild(0).GetComponent<Item>() is { EndPosition: { } end } taught)

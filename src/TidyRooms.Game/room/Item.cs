@@ -81,12 +81,12 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
         if (InputRefused) return;
         if (TutorialGate.Running)
         {
-            if (Tutorial.TutorialPhase == 4 && itemActionType == ItemActionType.changeSprite && IsFirstChildOf(Tutorial.Instance?.F2Start))
+            if (Tutorial.TutorialPhase == 4 && IsFirstChildOf(Tutorial.Instance?.F2Start) &&
+                itemActionType is ItemActionType.changeSprite or ItemActionType.rotate)
             {
                 Tutorial.TutorialPhase = 5;
-                // a container taught before it is filled stays a task for later: the tap is heard, not refused
-                if (DependentsContained()) ChangeSprite();
-                else SettleBounce.Play(GameObject);
+                if (itemActionType == ItemActionType.rotate) Rotate();
+                else ChangeSprite();
                 SoundManager.Instance?.Play_ToolClick();
             }
             return;

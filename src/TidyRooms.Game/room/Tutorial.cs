@@ -29,7 +29,8 @@ public sealed class Tutorial : Component
     public Button btnHints = null!;
     public GameObject F1Start = null!;
     public GameObject F1End = null!;
-    public GameObject F2Start = null!;
+    /// <summary>Holds the item to tap; none in a room where no single tap finishes a task.</summary>
+    public GameObject? F2Start;
     public GameObject F3Start = null!;
     public GameObject F3End = null!;
     public GameObject F4Start = null!;
@@ -70,6 +71,8 @@ public sealed class Tutorial : Component
     public IEnumerator TutorialProgress()
     {
         IEnumerator stage;
+        // a tap that only bounces teaches nothing: without an item a tap finishes, the drag comes next
+        if (TutorialPhase is 3 or 4 && F2Start == null) TutorialPhase = 6;
         switch (TutorialPhase)
         {
             case <= 2:
@@ -79,7 +82,7 @@ public sealed class Tutorial : Component
                 stage = ToolDemonstration();
                 break;
             case <= 4:
-                PlacePointer(F2Start.Position);
+                PlacePointer(F2Start!.Position);
                 yield return Wait2;
                 stage = TapStep();
                 break;
@@ -248,10 +251,10 @@ public sealed class Tutorial : Component
     {
         if (animPointer == null) return "no pointer";
         if (btnHints == null) return "no hint button";
-        if (F1Start == null || F1End == null || F2Start == null || F3Start == null || F3End == null || F4Start == null)
+        if (F1Start == null || F1End == null || F3Start == null || F3End == null || F4Start == null)
             return "a demonstration point is missing";
         if (SlotTool() == null) return "no tool in slot \"Tool01Mask\"";
-        if (F2Start.ChildCount == 0 || F3Start.ChildCount == 0) return "no item at the tap or drag anchor";
+        if (F2Start is { ChildCount: 0 } || F3Start.ChildCount == 0) return "no item at the tap or drag anchor";
         return null;
     }
 }

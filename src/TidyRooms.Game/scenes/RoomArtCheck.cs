@@ -62,8 +62,10 @@ public static class RoomArtCheck
         var (tap, drag) = RoomTutorials.Anchors(room);
         marker("F1End", "tutorial tool end");
         marker("F3End", "tutorial drag end");
-        var tapItem = table.Values.FirstOrDefault(d => d.START_POS_ANCHORS == tap);
-        need(tap.Length > 0 && tapItem?.ACTION == ItemActionType.changeSprite, $"tutorial tap anchor \"{tap}\" is not the only start of a changeSprite item");
+        static bool FinishedByATap(ItemData d) => d.ACTION == ItemActionType.rotate || d.ACTION == ItemActionType.changeSprite && d.ITEMS_LIST == "";
+        if (tap == "") need(!table.Values.Any(FinishedByATap), "the tutorial has no tap step although a tap finishes an item here");
+        else need(table.Values.FirstOrDefault(d => d.START_POS_ANCHORS == tap) is { } tapItem && FinishedByATap(tapItem),
+            $"tutorial tap anchor \"{tap}\" is not the only start of an item a tap finishes at once");
         var dragItem = table.Values.FirstOrDefault(d => d.START_POS_ANCHORS == drag);
         need(drag.Length > 0 && dragItem?.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite,
             $"tutorial drag anchor \"{drag}\" is not the only start of an item to drag");

@@ -227,7 +227,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         tutorial.F1End = world.Find($"ImageBG/Room{room}/F1End")!;
         tutorial.F3End = world.Find($"ImageBG/Room{room}/F3End")!;
         var (tap, drag) = RoomTutorials.Anchors(room);
-        tutorial.F2Start = world.Find($"ImageBG/Room{room}/{tap}")!;
+        tutorial.F2Start = tap == "" ? null : world.Find($"ImageBG/Room{room}/{tap}");
         tutorial.F3Start = world.Find($"ImageBG/Room{room}/{drag}")!;
     }
 

@@ -15,7 +15,7 @@ namespace TidyRooms.Tests.Navigation;
 /// </summary>
 internal sealed class TutorialRoom
 {
-    public TutorialRoom(bool shown = false, bool testSwitch = false, bool withTapAnchor = true)
+    public TutorialRoom(bool shown = false, bool testSwitch = false, bool withDragAnchor = true)
     {
         Room = new RoomFixture(room: 1);
         Room.Store.SetInt(SettingsKeys.Tutorial, shown ? 1 : 0);
@@ -26,8 +26,8 @@ internal sealed class TutorialRoom
         Tutorial.btnHints = Room.HintButton;
         Tutorial.F1Start = Room.Canvas.Find("ToolHolder1")!;
         Tutorial.F1End = Point("F1End", new Vector3(3, 2, 0));
-        Tutorial.F2Start = withTapAnchor ? Anchor(tap) : null!;
-        Tutorial.F3Start = Anchor(drag);
+        Tutorial.F2Start = Anchor(tap);
+        Tutorial.F3Start = withDragAnchor ? Anchor(drag) : null!;
         Tutorial.F3End = Point("F3End", Anchor("E6").Position);
         Tutorial.F4Start = Point("F4Start", new Vector3(8, -4, 0));
         Room.Frame();
@@ -45,7 +45,7 @@ internal sealed class TutorialRoom
         Room.World.AllComponents.OfType<CleaningTool>().First(t => t.ToolNo == slot);
 
     public Item TaughtItem => Tutorial.F3Start.GetChild(0).GetComponent<Item>()!;
-    public Item TapItem => Tutorial.F2Start.GetChild(0).GetComponent<Item>()!;
+    public Item TapItem => Tutorial.F2Start!.GetChild(0).GetComponent<Item>()!;
 
     /// <summary>Runs until the phase is reached; the seconds it took.</summary>
     public double RunUntilPhase(int phase, float limit = 15f)

@@ -138,7 +138,7 @@ public class TutorialTests : IDisposable
     [Fact]
     public void A_room_without_the_tutorials_points_plays_as_usual()
     {
-        var t = new TutorialRoom(withTapAnchor: false);
+        var t = new TutorialRoom(withDragAnchor: false);
         t.Room.Run(2.5f);
 
         Assert.False(Tutorial.bTutorial);

@@ -63,9 +63,10 @@ internal sealed class RealRoom
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>A tap through the pointer on the active object at that path: a blocker in front stops it.</summary>
-    public void Tap(string path)
+    public void Tap(string path) => Tap(World.Find(path) ?? throw new InvalidOperationException($"No active '{path}'"));
+
+    public void Tap(GameObject target)
     {
-        var target = World.Find(path) ?? throw new InvalidOperationException($"No active '{path}'");
         var at = Camera.Main(World)!.WorldToScreenPoint(target.Position);
         foreach (bool down in new[] { false, true, false })
         {

@@ -7,10 +7,10 @@ namespace TidyRooms.Game.Content.Rooms;
 internal static class Room2Table
 {
     /// <summary>
-    /// The room has no tap item without dependents, so the tap step points at the washing machine door;
-    /// the drag step teaches the soap bottle, which goes onto the vanity counter.
+    /// Both tap items here are containers that close only once filled, so no tap finishes a task at
+    /// once and the tutorial has no tap step; the drag step teaches the soap bottle onto the vanity counter.
     /// </summary>
-    public const string TutorialTapAnchor = "A17";
+    public const string TutorialTapAnchor = "";
     public const string TutorialDragAnchor = "A30";
 
     public static void Fill(OrderedDictionary<string, ItemData> table)

@@ -6,9 +6,9 @@ namespace TidyRooms.Game.Content.Rooms;
 /// <summary>Room 3, the kitchen.</summary>
 internal static class Room3Table
 {
-    /// <summary>Start anchors of the tutorial's tap item and drag item (each the item's only start place).
-    /// Every tap item here is a container, so the taught tap is the bread box lid, the one with the fewest contents.</summary>
-    public const string TutorialTapAnchor = "A27";
+    /// <summary>Start anchor of the tutorial's drag item (its only start place). Every tap item here is a
+    /// container that closes only once filled, so no tap finishes a task at once and there is no tap step.</summary>
+    public const string TutorialTapAnchor = "";
     public const string TutorialDragAnchor = "A23";
 
     public static void Fill(OrderedDictionary<string, ItemData> table)

@@ -7,10 +7,10 @@ namespace TidyRooms.Game.Content.Rooms;
 internal static class Room6Table
 {
     /// <summary>
-    /// Start anchors of the tutorial's tap item and drag item. The room has no tap item without contents,
-    /// so the tap step points at the toy chest lid; the drag step teaches the teapot onto the tea table.
+    /// Start anchors of the tutorial's tap item and drag item. The toy chest lid closes only once filled,
+    /// so the tap step straightens the crooked poster; the drag step teaches the teapot onto the tea table.
     /// </summary>
-    public const string TutorialTapAnchor = "A39";
+    public const string TutorialTapAnchor = "A16";
     public const string TutorialDragAnchor = "A21";
 
     public static void Fill(OrderedDictionary<string, ItemData> table)
