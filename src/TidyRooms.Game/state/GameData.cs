@@ -6,20 +6,23 @@ namespace TidyRooms.Game.State;
 /// <summary>The shared state of a run: rooms, countdown, hints, task counters and the tutorial flag.</summary>
 public static class GameData
 {
-    public static int CurrentLevel = 1;
-    public static int LastLevel = 8;
-    public static int TimeLeft = 285;
+    public static int CurrentLevel;
+    public static int LastLevel;
+    public static int TimeLeft;
     public static bool bOutOfTime;
-    public static int VideoBonusTime = 60;
+    public static int VideoBonusTime;
     public static int CompletedTasks;
-    public static int TotalTasks = 24;
-    public static int HintsLeft = 3;
-    public static int VideoHints = 2;
+    public static int TotalTasks;
+    public static int HintsLeft;
+    public static int VideoHints;
     public static bool bWatchVideoReady;
     public static bool bWatchVideoStart;
-    public static float AnimationInactiveTime = 3.0f;
+    public static float AnimationInactiveTime;
     public static bool TestTutorial;
-    public static int TutorialShown = 1;
+    public static int TutorialShown;
+
+    // one place for the values a run starts with: the program's start and a test's fresh run alike
+    static GameData() => ResetForNewRun();
 
     public static void Init()
     {
@@ -51,11 +54,22 @@ public static class GameData
         PlayerSettings.SetInt(SettingsKeys.Tutorial, 1);
     }
 
-    /// <summary>Back to the values the program starts with (a new run, or a test).</summary>
+    /// <summary>The values the program starts with (a new run, or a test). Time and task count are room 1's.</summary>
     public static void ResetForNewRun()
     {
-        CurrentLevel = 1; LastLevel = 8; TimeLeft = 285; bOutOfTime = false; VideoBonusTime = 60;
-        CompletedTasks = 0; TotalTasks = 24; HintsLeft = 3; VideoHints = 2; bWatchVideoReady = false;
-        bWatchVideoStart = false; AnimationInactiveTime = 3.0f; TestTutorial = false; TutorialShown = 1;
+        CurrentLevel = 1;
+        LastLevel = 8;
+        TimeLeft = 285;
+        bOutOfTime = false;
+        VideoBonusTime = 60;
+        CompletedTasks = 0;
+        TotalTasks = 24;
+        HintsLeft = 3;
+        VideoHints = 2;
+        bWatchVideoReady = false;
+        bWatchVideoStart = false;
+        AnimationInactiveTime = 3.0f;
+        TestTutorial = false;
+        TutorialShown = 1;
     }
 }
