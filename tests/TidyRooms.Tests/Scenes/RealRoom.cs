@@ -24,7 +24,7 @@ internal sealed class RealRoom
 {
     public const float Frame = 1f / 60;
 
-    public RealRoom(int room = 1, bool tutorialDone = true, int seed = 1, string ads = "ready")
+    public RealRoom(int room = 1, bool tutorialDone = true, int seed = 1, string ads = "ready", Action<World>? beforeLoad = null)
     {
         Store = RoomStatics.Reset();
         if (!tutorialDone) Store.SetInt(SettingsKeys.Tutorial, 0);
@@ -42,6 +42,7 @@ internal sealed class RealRoom
         Ads.GameObject.KeepOnLoad = true;
         RoomScene.selectedRoom = room;
         GameData.CurrentLevel = room;
+        beforeLoad?.Invoke(World);
         World.Scenes.LoadSceneNow("Room");
         Step();
     }
