@@ -1,14 +1,17 @@
 using TidyRooms.Engine.Animation;
+using TidyRooms.Engine.Audio;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Storage;
+using TidyRooms.Tests.Ui;
 
 namespace TidyRooms.Tests.Room;
 
 [Collection(LogCaptureCollection.Name)]
-public class GameTimerTests
+public class GameTimerTests : IDisposable
 {
     private readonly PlayWorld _w = new();
     private readonly Text _text;
@@ -108,19 +111,52 @@ public class GameTimerTests
         Assert.Equal("0:00", _text.Value);
     }
 
-    [Fact]
-    public void A_stopped_countdown_no_longer_counts_and_stops_blinking()
+    /// <summary>A sound manager whose countdown clip lasts longer than a tick, so only a stop ends it.</summary>
+    private static AudioSource CountdownSound()
     {
+        SoundManager.ResetForNewRun();
+        var clip = new AudioClip("timeCountdown", new float[2 * 44100], 44100);
+        var manager = SoundManagerFactory.Create(new Dictionary<string, AudioClip> { ["timeCountdown"] = clip });
+        return manager.timeCountdown!;
+    }
+
+    public void Dispose() => SoundManager.ResetForNewRun();
+
+    [Fact]
+    public void The_countdown_ticks_audibly_from_ten_down_to_one_restarting_each_second_and_is_silent_at_eleven_and_at_zero()
+    {
+        using var device = new RecordingAudioDevice();
+        var tick = CountdownSound();
+        StartTimer(13, paused: false);  // the first tick comes at once
+        var heard = new List<(int Left, bool Playing, int Starts)>();
+        for (int second = 0; second <= 12; second++)
+        {
+            heard.Add((GameData.TimeLeft, tick.IsPlaying, device.Count("timeCountdown")));
+            _w.Run(1f);
+        }
+
+        var expected = Enumerable.Range(0, 13).Select(i => 12 - i)
+            .Select(left => (left, left is >= 1 and <= 10, Math.Clamp(11 - left, 0, 10))).ToList();
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void A_stopped_countdown_no_longer_counts_stops_blinking_and_falls_silent()
+    {
+        var tick = CountdownSound();
         var timer = StartTimer(8, paused: false);
         _w.Run(1.5f);
         Assert.True(_blink.GetBool("bTimerBlink"));
+        Assert.True(tick.IsPlaying);
 
         _w.Log.GameObject.SendMessage("StopTimer");
         int left = GameData.TimeLeft;
+        Assert.False(tick.IsPlaying);
         _w.Run(3f);
 
         Assert.Equal(left, GameData.TimeLeft);
         Assert.False(_blink.GetBool("bTimerBlink"));
+        Assert.False(tick.IsPlaying);
         Assert.Equal("0:0" + left, _text.Value);
     }
 }
