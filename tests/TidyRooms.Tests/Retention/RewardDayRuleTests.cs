@@ -33,5 +33,29 @@ public class RewardDayRuleTests
         Assert.Equal(expected, outcome);
     }
 
+    // every month's last day and the day before it, each followed by the 1st of the next month, in a
+    // common year and a leap year; the 1st after the 28th of a leap February still counts as the next day
+    public static TheoryData<string, string, RewardDay> MonthEnds()
+    {
+        var rows = new TheoryData<string, string, RewardDay>();
+        foreach (int year in new[] { 2026, 2028 })
+            for (int month = 1; month <= 12; month++)
+            {
+                var last = new DateTime(year, month, DateTime.DaysInMonth(year, month));
+                var first = last.AddDays(1);
+                rows.Add(Iso(last), Iso(first), RewardDay.NextDay);
+                bool leapFebruary = month == 2 && DateTime.IsLeapYear(year);
+                rows.Add(Iso(last.AddDays(-1)), Iso(first), leapFebruary ? RewardDay.NextDay : RewardDay.Reset);
+            }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(MonthEnds))]
+    public void The_first_of_a_month_follows_only_the_last_day_of_the_month_before(string quit, string enter, RewardDay expected) =>
+        Assert.Equal(expected, RewardDayRule.Classify(Day(enter), Day(quit)));
+
+    private static string Iso(DateTime d) => d.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
     private static DateTime Day(string iso) => DateTime.ParseExact(iso, "yyyy-MM-dd", CultureInfo.InvariantCulture);
 }
