@@ -143,4 +143,50 @@ public class AdsManagerTests : IDisposable
         Assert.Equal(1, Lines("HandleAdClosed event received"));
         Assert.NotSame(shown, ads.interstitialAdMob);
     }
+    // the first closing makes and loads a new interstitial that nothing listens to: later ones are
+    // neither logged nor reloaded on closing, so the next show only asks for one, and the one after shows it
+    [Fact]
+    public void Interstitials_after_the_first_are_reloaded_only_when_a_show_finds_none()
+    {
+        var (run, ads) = Room("ready");
+        ads.ShowAdMob();
+        CloseButton(run).Press();
+        run.Wait(0.6f);
+
+        ads.ShowAdMob();
+        Assert.True(AdPanel.IsShowing);
+        var second = ads.interstitialAdMob;
+        CloseButton(run).Press();
+        Assert.Same(second, ads.interstitialAdMob);
+        Assert.Equal((1, 1), (Lines("HandleAdOpened event received"), Lines("HandleAdClosed event received")));
+        run.Wait(0.6f);
+        Assert.False(ads.interstitialAdMob!.IsLoaded());
+
+        ads.ShowAdMob();
+        Assert.False(AdPanel.IsShowing);
+        run.Wait(0.6f);
+        ads.ShowAdMob();
+        Assert.True(AdPanel.IsShowing);
+        CloseButton(run).Press();
+        Assert.Equal(1, Lines("HandleAdLoaded event received"));
+    }
+
+    // only the closing of a shown video asks for another; after a failed load only the second network can help
+    [Theory]
+    [InlineData("second-only", true)]
+    [InlineData("none", false)]
+    public void A_rewarded_video_whose_load_failed_is_not_asked_for_again(string mode, bool ready)
+    {
+        var (run, ads) = Room(mode);
+        for (int i = 0; i < 5; i++)
+        {
+            ads.IsVideoRewardAvailable();
+            ads.ShowAdMob();
+            run.Wait(1f);
+        }
+
+        Assert.False(ads.rewardBasedAdMobVideo!.IsLoaded());
+        Assert.Equal(1, _log.Lines.Count(l => l.Line.StartsWith("HandleRewardBasedVideoFailedToLoad event received")));
+        Assert.Equal(ready, GameData.bWatchVideoReady);
+    }
 }
