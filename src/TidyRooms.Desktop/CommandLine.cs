@@ -65,7 +65,7 @@ public static class CommandLine
                 case "--seed": o = o with { Seed = Integer(flag, Value(), int.MinValue, int.MaxValue) }; break;
                 case "--size":
                     var (w, h) = Size(Value());
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
                 case "--frames": o = o with { Frames = Integer(flag, Value(), 1, int.MaxValue) }; break;

@@ -1,19 +1,22 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using TidyRooms.Desktop.Audio;
+using TidyRooms.Desktop.Input;
 using TidyRooms.Desktop.Rendering;
 using TidyRooms.Engine.Audio;
 using Log = TidyRooms.Engine.Core.Log;
+using TidyRooms.Engine.Input;
 using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace TidyRooms.Desktop;
 
 /// <summary>
-/// The game in a window: real elapsed time, the mouse as the one finger, focus changes as pauses,
+/// The game in a window: real elapsed time at the display's rate, the mouse as the one finger,
+/// losing focus or being minimised as the application's pause, F11 and Alt+Enter for full screen,
 /// and the window's close button as the game's quit.
 /// </summary>
 public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
@@ -27,7 +30,11 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private TextDrawer _text = null!;
     private SpriteBatch _blit = null!;
     private Camera? _camera;
+    private SdlEventListener? _events;
+    private FramePacer? _pacer;
     private bool _frameOpen, _paused, _quit, _sceneJustLoaded;
+    private bool _focused = true, _minimised;
+    private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
     private string? _nextShot;
     private long _updateTicks, _drawTicks;
@@ -51,7 +58,9 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = director == null,
         };
         IsFixedTimeStep = false;
+        // a directed run keeps its pace whatever the window's focus
         if (director != null) InactiveSleepTime = TimeSpan.Zero;
+        _windowedSize = (options.Width, options.Height);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tidy Rooms";
@@ -66,9 +75,32 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _app.Boot();
         _director?.Begin(_app, this);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        Activated += (_, _) => SetPaused(false);
-        Deactivated += (_, _) => SetPaused(true);
+        if (_director == null)
+        {
+            // a tour or a benchmark steers the game itself and keeps its own window size
+            _events = new SdlEventListener();
+            _pacer = new FramePacer(DisplayRateHz());
+            RestoreWindow();
+        }
         base.Initialize();
+    }
+
+    private void RestoreWindow()
+    {
+        var (width, height, fullScreen) = WindowMemory.Choose(_options, PlayerSettings.Store);
+        _windowedSize = (width, height);
+        if ((width, height, fullScreen) == (_options.Width, _options.Height, _options.Fullscreen)) return;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.ApplyChanges();
+        FollowWindowSize();
+    }
+
+    private int DisplayRateHz()
+    {
+        int display = Sdl.GetWindowDisplayIndex(Window.Handle);
+        return display >= 0 && Sdl.GetCurrentDisplayMode(display, out var mode) == 0 ? mode.RefreshRate : FramePacer.UnknownRateHz;
     }
 
     protected override void LoadContent()
@@ -91,20 +123,42 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         }
         var pp = GraphicsDevice.PresentationParameters;
         _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_events != null && !_graphics.IsFullScreen)
+        {
+            _windowedSize = (bounds.Width, bounds.Height);
+            WindowMemory.KeepSize(PlayerSettings.Store, bounds.Width, bounds.Height);
+        }
     }
 
-    private void SetPaused(bool paused)
+    private void ToggleFullScreen()
     {
-        if (_paused == paused || _quit) return;
-        _paused = paused;
-        _app.Pause(paused);
+        bool fullScreen = !_graphics.IsFullScreen;
+        if (!fullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.ApplyChanges();
+        FollowWindowSize();
+        WindowMemory.KeepFullScreen(PlayerSettings.Store, fullScreen);
+    }
+
+    // away while the window has lost the focus or is minimised, back once it has both again
+    private void FollowPresence()
+    {
+        bool away = !_focused || _minimised;
+        if (_paused == away || _quit) return;
+        _paused = away;
+        _app.Pause(away);
     }
 
     protected override void Update(GameTime gameTime)
     {
         // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
         if (_frameOpen) EndFrame();
-        ReportInput();
+        _pacer?.WaitForNextFrame();
+        if (_events != null) TakeEvents(_events.Take());
         float step = FrameClock.Step(gameTime.ElapsedGameTime);
         if (_director != null) step = _director.BeforeFrame(step);
         long started = Stopwatch.GetTimestamp();
@@ -119,13 +173,28 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    private void ReportInput()
+    private void TakeEvents(List<HostEvent> events)
     {
-        var mouse = Mouse.GetState();
-        var keys = Keyboard.GetState();
+        var input = _app.Runtime.Input;
         int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        _app.Runtime.Input.Report(new System.Numerics.Vector2(mouse.X, height - mouse.Y),
-            IsActive && mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape), keys.IsKeyDown(Keys.F3));
+        foreach (var (kind, x, y) in events)
+        {
+            var at = new System.Numerics.Vector2(x, height - y);
+            switch (kind)
+            {
+                case HostEventKind.PointerDown: input.PointerPressed(at); break;
+                case HostEventKind.PointerUp: input.PointerReleased(at); break;
+                case HostEventKind.PointerMove: input.PointerMoved(at); break;
+                case HostEventKind.Escape: input.KeyPressed(GameKey.Escape); break;
+                case HostEventKind.F3: input.KeyPressed(GameKey.F3); break;
+                case HostEventKind.ToggleFullScreen: ToggleFullScreen(); break;
+                case HostEventKind.FocusLost: _focused = false; break;
+                case HostEventKind.FocusGained: _focused = true; break;
+                case HostEventKind.Minimised: _minimised = true; break;
+                case HostEventKind.Restored: _minimised = false; break;
+            }
+        }
+        FollowPresence();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -211,6 +280,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _events?.Dispose();
         _renderer.Dispose();
         _pictures.Dispose();
         _text.Dispose();

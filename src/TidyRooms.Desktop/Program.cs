@@ -9,6 +9,11 @@ if (CommandLine.AsksForHelp(args))
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+
+// the game's information lines go to the error stream too when asked for (tests read them there)
+if (Environment.GetEnvironmentVariable("TIDYROOMS_LOG") == "info")
+    TidyRooms.Engine.Core.Log.Sink = (level, line) => Console.Error.WriteLine($"[{level}] {line}");
+
 LaunchOptions options;
 try
 {

@@ -7,7 +7,7 @@ namespace TidyRooms.HostTests;
 /// An X display for window tests: the session's own when DISPLAY is set, otherwise a private Xvfb
 /// started on a free display number and stopped again when disposed.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public class VirtualDisplay : IDisposable
 {
     private const int SigTerm = 15;
     private Process? _server;
@@ -15,10 +15,13 @@ public sealed class VirtualDisplay : IDisposable
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Signal(int pid, int signal);
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(ownServer: false) { }
+
+    /// <param name="ownServer">a server of its own even where DISPLAY is set, for tests that move the pointer and take the focus</param>
+    protected VirtualDisplay(bool ownServer)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!ownServer && !string.IsNullOrEmpty(existing))
         {
             Name = existing;
             return;

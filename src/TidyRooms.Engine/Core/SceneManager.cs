@@ -42,6 +42,7 @@ public sealed class SceneManager
         _world.DestroySceneObjects();
         ActiveSceneName = name;
         _builders[name](_world);
+        Log.Info($"Scene {name} loaded");
         SceneLoaded?.Invoke(name);
     }
 }

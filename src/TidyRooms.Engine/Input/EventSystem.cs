@@ -21,6 +21,7 @@ public sealed class EventSystem
     private GameObject? _dragTarget;
     private bool _dragging;
     private bool _inside;
+    private bool _held;
     private Vector2 _lastPosition;
 
     public EventSystem(World world, InputState input, RenderQueue queue)
@@ -34,17 +35,35 @@ public sealed class EventSystem
     /// <summary>The object last found under the pointer when it went down (for tests and tools).</summary>
     public GameObject? LastHit { get; private set; }
 
+    /// <summary>Handles the frame's pointer changes in order; a pointer held still still drags, once a frame.</summary>
     public void Process()
     {
         Input.BeginFrame();
-        var pos = Input.PointerPosition;
+        var events = Input.FrameEvents;
+        bool moved = false;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var (change, pos) = events[i];
+            At(pos);
+            switch (change)
+            {
+                case PointerChange.Pressed: Press(pos); moved = true; break;
+                case PointerChange.Released: Release(pos); break;
+                case PointerChange.Moved when _held: Move(pos); moved = true; break;
+            }
+        }
+        if (_held && !moved)
+        {
+            At(_lastPosition);
+            Move(_lastPosition);
+        }
+    }
+
+    private void At(Vector2 pos)
+    {
         _data.Delta = pos - _lastPosition;
         _data.Position = pos;
         _lastPosition = pos;
-
-        if (Input.PointerPressedThisFrame) Press(pos);
-        if (Input.PointerHeld && !Input.PointerPressedThisFrame) Move(pos);
-        if (Input.PointerReleasedThisFrame) Release(pos);
     }
 
     private GameObject? HitAt(Vector2 screen)
@@ -66,6 +85,7 @@ public sealed class EventSystem
         _clickTarget = Handler<IPointerClickHandler>(hit);
         _dragTarget = Handler<IDragHandler>(hit) ?? Handler<IBeginDragHandler>(hit);
         _inside = true;
+        _held = true;
         _data.PointerPress = _pressed;
         Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(_data));
     }
@@ -94,6 +114,7 @@ public sealed class EventSystem
         else if (_clickTarget != null && Handler<IPointerClickHandler>(hit) == _clickTarget)
             Send<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(_data));
         _pressed = _clickTarget = _dragTarget = null;
+        _held = false;
         _dragging = false;
         _data.Dragging = false;
     }

@@ -3,16 +3,24 @@ using System.Numerics;
 namespace TidyRooms.Engine.Input;
 
 /// <summary>
-/// The one pointer (the mouse) and the keys the game reads, as the host reports them once before each
-/// frame. Positions are screen pixels with the origin at the bottom-left.
+/// The one pointer (the mouse) and the keys the game reads. The host hands over every press, move,
+/// release and key tap as it happens; each frame then sees all of them, in order, even a press and
+/// its release that came between two frames. Positions are screen pixels with the origin at the
+/// bottom-left.
 /// </summary>
 public sealed class InputState
 {
+    private List<PointerEvent> _pending = new(), _frame = new();
     private Vector2 _position;
-    private bool _down, _escape, _f3;
-    private bool _wasDown, _escapeWasDown, _f3WasDown;
+    private bool _down;
+    private bool _escapeTapped, _f3Tapped;
+    private bool _reported;
+    private (Vector2 Pointer, bool Down, bool Escape, bool F3) _report, _lastReport;
 
+    /// <summary>This frame's pointer changes in the order they happened.</summary>
+    public IReadOnlyList<PointerEvent> FrameEvents => _frame;
     public Vector2 PointerPosition { get; private set; }
+    /// <summary>Whether the pointer is down after this frame's events.</summary>
     public bool PointerHeld { get; private set; }
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
@@ -21,24 +29,80 @@ public sealed class InputState
     /// <summary>Only one pointer is tracked either way; kept because scenes switch it.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
+    public void PointerPressed(Vector2 at)
+    {
+        if (_down) PointerReleased(at); // a release the host never saw
+        Add(PointerChange.Pressed, at);
+        _down = true;
+    }
+
+    public void PointerReleased(Vector2 at)
+    {
+        if (!_down) return;
+        Add(PointerChange.Released, at);
+        _down = false;
+    }
+
+    public void PointerMoved(Vector2 to)
+    {
+        if (to == _position) return;
+        // only where the pointer ended up matters between two other changes
+        if (_pending.Count > 0 && _pending[^1].Change == PointerChange.Moved) _pending.RemoveAt(_pending.Count - 1);
+        Add(PointerChange.Moved, to);
+    }
+
+    public void KeyPressed(GameKey key)
+    {
+        if (key == GameKey.Escape) _escapeTapped = true;
+        else _f3Tapped = true;
+    }
+
+    /// <summary>
+    /// The state form, for code that steers the game frame by frame: the last report before a frame
+    /// counts, and what changed since the previous frame's becomes events.
+    /// </summary>
     public void Report(Vector2 pointer, bool down, bool escapeDown = false, bool f3Down = false)
     {
-        _position = pointer;
-        _down = down;
-        _escape = escapeDown;
-        _f3 = f3Down;
+        _report = (pointer, down, escapeDown, f3Down);
+        _reported = true;
+    }
+
+    private void TakeReport()
+    {
+        if (!_reported) return;
+        _reported = false;
+        var (pointer, down, escape, f3) = _report;
+        if (down && !_lastReport.Down) PointerPressed(pointer);
+        else if (!down && _lastReport.Down) PointerReleased(pointer);
+        else PointerMoved(pointer);
+        if (escape && !_lastReport.Escape) KeyPressed(GameKey.Escape);
+        if (f3 && !_lastReport.F3) KeyPressed(GameKey.F3);
+        _lastReport = _report;
+    }
+
+    private void Add(PointerChange change, Vector2 at)
+    {
+        _pending.Add(new PointerEvent(change, at));
+        _position = at;
     }
 
     internal void BeginFrame()
     {
-        PointerPosition = _position;
+        TakeReport();
+        (_frame, _pending) = (_pending, _frame);
+        _pending.Clear();
+        bool pressed = false, released = false;
+        foreach (var e in _frame)
+        {
+            pressed |= e.Change == PointerChange.Pressed;
+            released |= e.Change == PointerChange.Released;
+        }
+        PointerPressedThisFrame = pressed;
+        PointerReleasedThisFrame = released;
         PointerHeld = _down;
-        PointerPressedThisFrame = _down && !_wasDown;
-        PointerReleasedThisFrame = !_down && _wasDown;
-        EscapePressedThisFrame = _escape && !_escapeWasDown;
-        F3PressedThisFrame = _f3 && !_f3WasDown;
-        _wasDown = _down;
-        _escapeWasDown = _escape;
-        _f3WasDown = _f3;
+        PointerPosition = _position;
+        EscapePressedThisFrame = _escapeTapped;
+        F3PressedThisFrame = _f3Tapped;
+        _escapeTapped = _f3Tapped = false;
     }
 }

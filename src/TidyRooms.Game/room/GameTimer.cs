@@ -16,6 +16,7 @@ public sealed class GameTimer : Component
     public Text? txtTimeLeft;
     public Animator? animTimeLeft;
     public bool bTestWatchVideo3Sec;
+    private bool away;
 
     protected override void Start()
     {
@@ -23,9 +24,16 @@ public sealed class GameTimer : Component
         animTimeLeft = txtTimeLeft?.GameObject.GetComponent<Animator>();
     }
 
+    // the clock stands still while the player is away from the game
+    protected override void OnApplicationPause(bool paused)
+    {
+        away = paused;
+        Log.Info((paused ? "Away with " : "Back with ") + Format(GameData.TimeLeft) + " left");
+    }
+
     public void TimerTick()
     {
-        if (!RoomScene.bPause)
+        if (!RoomScene.bPause && !away)
         {
             if (!Tutorial.bTutorial) GameData.TimeLeft--;
             if (GameData.TimeLeft < 1)

@@ -109,7 +109,7 @@ public sealed partial class RoomScene
             menuManager.ShowPopUpMenu(PopUpWatchVideoForTime);
             videoBonusTime++;
         }
-        else menuManager.ShowPopUpMenu(PopUpLevelFailed);
+        else ShowLevelFailed();
     }
 
     public void btnWatchVideoTime()
@@ -214,6 +214,13 @@ public sealed partial class RoomScene
         menuManager.ClosePopUpMenu(PopUpWatchVideoForTime);
         SendMessage("StopTimer", requireReceiver: true);
         yield return Wait05;
+        ShowLevelFailed();
+    }
+
+    private void ShowLevelFailed()
+    {
+        if (PopUpLevelFailed.Find("AnimationHolder/Body/Text")?.GetComponent<Text>() is { } line)
+            line.Value = FailedEncouragement.For(GameData.CompletedTasks, GameData.TotalTasks);
         menuManager.ShowPopUpMenu(PopUpLevelFailed);
     }
 }

@@ -28,6 +28,13 @@ public sealed partial class RoomScene
             StartCoroutine("End");
         }
         txtCompletedTasks.Value = GameData.CompletedTasks.ToString();
+        Log.Info($"Task {GameData.CompletedTasks} of {GameData.TotalTasks} done");
+    }
+
+    // a player who leaves the game comes back to the pause panel
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) OpenPause();
     }
 
     public IEnumerator End()
@@ -45,6 +52,17 @@ public sealed partial class RoomScene
     private static bool LevelWon => GameData.CompletedTasks == GameData.TotalTasks;
 
     public void btnPauseClick()
+    {
+        // the back key while paused takes the player back to the room
+        if (MenuManager.activeMenu == PopUpPause.Name)
+        {
+            btnResumeGameClick();
+            return;
+        }
+        OpenPause();
+    }
+
+    private void OpenPause()
     {
         if (bPause || Tutorial.bTutorial || bTaskAnim || LevelWon) return;
         bPause = true;

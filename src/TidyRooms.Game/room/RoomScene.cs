@@ -102,6 +102,7 @@ public sealed partial class RoomScene : Component
     {
         yield return new WaitForSeconds(2.0f);
         bPause = false;
+        Log.Info("Play starts");
     }
 
     private void DecideTutorial()

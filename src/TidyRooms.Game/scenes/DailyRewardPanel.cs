@@ -48,7 +48,7 @@ public static class DailyRewardPanel
         Label(Fill("Text", figure), "0", 64, Ink, TextAlign.Left);
 
         DailyRewards rewards = null!;
-        ui.Button("BtnCollect", body, "ui/BtnWideGreen", Bottom, new Vector2(0, 105), new Vector2(330, 120), () => rewards.Collect(), "Collect", 50);
+        ui.Button("BtnCollect", body, "ui/BtnWideGreen", Bottom, new Vector2(0, PopUpFactory.ButtonRowY), new Vector2(330, PopUpFactory.ButtonHeight), () => rewards.Collect(), "Collect", 48);
         SixthDayLayout(ui, sixth, () =>
         {
             rewards.Collect();

@@ -85,7 +85,7 @@ public static class MapSceneBuilder
     private static GameObject AreYouSurePanel(SceneScaffold scene, MapScene map)
     {
         var panel = scene.Panels.Panel(scene.PopUps, "PopUpAreYouSure", "Leave the map?", large: false);
-        Label("Text", PopUpFactory.Body(panel), "All rooms but the Bedroom\nwill lock again.", 40, Center, new Vector2(0, 20), new Vector2(640, 120));
+        Label("Text", PopUpFactory.Body(panel), "All rooms but the Bedroom\nwill lock again.", 40, Center, new Vector2(0, 40), new Vector2(640, 110));
         scene.Panels.Buttons(panel,
             ("BtnYes", "ui/BtnWideGreen", "Yes", map.btnBackYes),
             ("BtnNo", "ui/BtnWideRed", "No", map.btnBackNo));

@@ -17,6 +17,10 @@ public sealed class PopUpFactory(UiFactory ui)
     public static readonly Vector2 LargeSize = new(1000, 700);
     public static readonly Vector2 SmallSize = new(800, 480);
 
+    // Both panel pictures draw their inner box from 70 units above the bottom edge; a button row
+    // stands inside it with a margin, never on its border.
+    public const float ButtonRowY = 152, ButtonHeight = 110;
+
     /// <summary>A panel under "PopUps", resting inactive, with its Menu and animator.</summary>
     public GameObject Panel(GameObject popUps, string name, string title, bool large = true)
     {
@@ -55,7 +59,7 @@ public sealed class PopUpFactory(UiFactory ui)
         {
             var (name, sprite, label, onClick) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
-            ui.Button(name, body, sprite, Bottom, new Vector2(x, 105), new Vector2(width, 120), onClick, label, 50);
+            ui.Button(name, body, sprite, Bottom, new Vector2(x, ButtonRowY), new Vector2(width, ButtonHeight), onClick, label, 48);
         }
     }
 
@@ -77,7 +81,7 @@ public sealed class PopUpFactory(UiFactory ui)
     {
         var panel = Panel(popUps, "PopUpMessage", "", large: false);
         var body = Body(panel);
-        var content = Node("ContentHolder", body, Center, new Vector2(0, 10), new Vector2(640, 180));
+        var content = Node("ContentHolder", body, Center, new Vector2(0, 30), new Vector2(640, 110));
         var textBg = Fill("TextBG", content);
         Label(Fill("TextMessage", textBg), "", 46);
         Buttons(panel, ("BtnOk", "ui/BtnWideGreen", "OK", onClose));

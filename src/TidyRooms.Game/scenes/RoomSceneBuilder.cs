@@ -238,7 +238,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         var pop = Pop;
 
         room.PopUpPause = pop.Panel(popUps, "PopUpPause", "Paused");
-        _ui.Picture("Icon", PopUpFactory.Body(room.PopUpPause), "ui/BtnResume", Center, new Vector2(0, 40), new Vector2(200, 200));
+        _ui.Button("BtnPlay", PopUpFactory.Body(room.PopUpPause), "ui/BtnResume", Center, new Vector2(0, 40), new Vector2(200, 200), room.btnResumeGameClick);
         pop.Buttons(room.PopUpPause,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick),

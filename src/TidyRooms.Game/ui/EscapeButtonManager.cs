@@ -22,6 +22,7 @@ public sealed class EscapeButtonManager : Component
     public static Stack<string> EscapeButonFunctionStack = new();
 
     public bool bDisableEsc;
+    private string? baseEntry;
 
     public static void AddEscapeButonFunction(string functionName, string functionParam) =>
         EscapeButonFunctionStack.Push(functionParam != "" ? functionName + "*" + functionParam : functionName);
@@ -41,7 +42,8 @@ public sealed class EscapeButtonManager : Component
     {
         EscapeButonFunctionStack.Clear();
         bDisableEsc = false;
-        if (BaseEntries.TryGetValue(sceneName, out var entry)) AddEscapeButonFunction(entry, "");
+        baseEntry = BaseEntries.GetValueOrDefault(sceneName);
+        if (baseEntry != null) AddEscapeButonFunction(baseEntry, "");
     }
 
     protected override void Update()
@@ -77,7 +79,8 @@ public sealed class EscapeButtonManager : Component
             MainCameraObject()?.SendMessage(handler, argument);
             return;
         }
-        if (stack.Count == 1 && top == "btnPauseClick")
+        // the scene's own entry stays at the bottom, so the back key always has its back action
+        if (stack.Count == 1 && top == baseEntry)
         {
             MainCameraObject()?.SendMessage(top);
             return;

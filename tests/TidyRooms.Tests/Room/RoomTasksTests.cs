@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
 
 namespace TidyRooms.Tests.Room;
 
@@ -53,4 +54,39 @@ public class RoomTasksTests
         Assert.False(room.Scene.PopUpPause.ActiveSelf);
         Assert.False(room.Scene.PopUpCrossPromotion.ActiveSelf);
     }
+
+    [Fact]
+    public void Leaving_the_game_stops_the_clock_on_the_pause_panel_and_the_back_key_goes_back_to_play()
+    {
+        var room = new RoomFixture();
+        room.Frame();
+        room.Run(3.1f);
+        int left = GameData.TimeLeft;
+        Assert.True(left < 300 - 15, "the clock never ran");
+
+        room.World.ApplicationPause(true);
+        room.Run(5f);
+        Assert.True(room.Scene.PopUpPause.ActiveSelf);
+        // a second leave while the panel is up keeps it up
+        room.World.ApplicationPause(false);
+        room.World.ApplicationPause(true);
+        room.World.ApplicationPause(false);
+        room.Run(3f);
+        Assert.Equal(left, GameData.TimeLeft);
+        Assert.True(room.Scene.PopUpPause.ActiveSelf);
+
+        room.Scene.btnPauseClick(); // what the back key sends in the room
+        room.Run(3f);
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.False(RoomScene.bPause);
+        Assert.True(GameData.TimeLeft < left, "the clock did not run again");
+    }
+
+    [Theory]
+    [InlineData(0, 39, "Let's give this room another go!")]
+    [InlineData(1, 39, "A good start! Try this room again.")]
+    [InlineData(20, 39, "Well on the way! Try this room again.")]
+    [InlineData(38, 39, "So close! Try this room again.")]
+    public void The_failed_pop_up_encourages_by_how_far_the_player_got(int done, int total, string line) =>
+        Assert.Equal(line, FailedEncouragement.For(done, total));
 }

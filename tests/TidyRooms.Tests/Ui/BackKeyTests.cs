@@ -12,8 +12,8 @@ public class BackKeyTests
     public static TheoryData<string, string[], string?, string[], string[], string[]> Presses => new()
     {
         // scene, entries pushed after the load (bottom first), panel opened, handlers reached, stack afterwards (top first), log lines
-        { "Home", [], null, ["ExitGame"], [], ["1    ExitGame"] },
-        { "Map", [], null, ["btnBackClick"], [], ["1    btnBackClick"] },
+        { "Home", [], null, ["ExitGame"], ["ExitGame"], ["1    ExitGame"] },
+        { "Map", [], null, ["btnBackClick"], ["btnBackClick"], ["1    btnBackClick"] },
         { "Room", [], null, ["btnPauseClick"], ["btnPauseClick"], ["1    btnPauseClick"] },
         { "Room", ["btnPauseClick"], null, ["btnPauseClick"], ["btnPauseClick"], ["2    btnPauseClick"] },
         { "Room", ["btnCloseMoreAppsClick"], null, ["btnCloseMoreAppsClick"], ["btnPauseClick"], ["2    btnCloseMoreAppsClick"] },
@@ -61,19 +61,25 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void An_entry_pushed_by_the_handler_is_the_next_one_dispatched()
+    public void An_entry_pushed_by_the_handler_is_the_next_one_dispatched_and_the_base_entry_outlives_it()
     {
         var run = new GameFixture().Start("Map");
-        run.Controller.OnReceived = m => { if (m == "btnBackClick") run.Menus.ShowPopUpMenu(run.Panel("PopUpAreYouSure")); };
+        var panel = run.Panel("PopUpAreYouSure");
+        run.Controller.OnReceived = m => { if (m == "btnBackClick") run.Menus.ShowPopUpMenu(panel); };
 
         run.PressEscape();
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], GameFixture.Stack);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure", "btnBackClick"], GameFixture.Stack);
 
         run.Wait(2.1f);
         run.PressEscape();
         run.Wait(0.5f);
-        Assert.Empty(GameFixture.Stack);
-        Assert.False(run.Panel("PopUpAreYouSure").ActiveSelf);
+        Assert.Equal(["btnBackClick"], GameFixture.Stack);
+        Assert.False(panel.ActiveSelf);
+
+        run.Wait(2.1f);
+        run.PressEscape();
+        Assert.Equal(["btnBackClick", "btnBackClick"], run.Controller.Received);
+        Assert.True(panel.ActiveSelf);
     }
 
     [Fact]

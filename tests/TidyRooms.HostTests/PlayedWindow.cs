@@ -1,0 +1,122 @@
+using System.Diagnostics;
+
+namespace TidyRooms.HostTests;
+
+/// <summary>
+/// The game in a window on a private display, played from outside with real X input through
+/// xdotool, and watched through the information lines it writes to its error stream.
+/// </summary>
+public sealed class PlayedWindow : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly Process _game;
+    private readonly string _display;
+    private readonly List<string> _lines = new();
+    private readonly string _window;
+
+    public PlayedWindow(VirtualDisplay display, string dataDir, params string[] args)
+    {
+        var environment = display.GameEnvironment();
+        _display = environment["DISPLAY"];
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in (string[])[GameProcess.Program, "--data-dir", dataDir, .. args]) start.ArgumentList.Add(a);
+        foreach (var (key, value) in environment) start.Environment[key] = value;
+        start.Environment["TIDYROOMS_LOG"] = "info";
+        _game = Process.Start(start)!;
+        _game.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_lines) _lines.Add(e.Data); };
+        _game.OutputDataReceived += (_, _) => { };
+        _game.BeginErrorReadLine();
+        _game.BeginOutputReadLine();
+        try
+        {
+            _window = Xdotool("search", "--sync", "--name", "^Tidy Rooms$").Split('\n')[0];
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>How many lines the game has written so far: a point to wait from.</summary>
+    public int Mark
+    {
+        get { lock (_lines) return _lines.Count; }
+    }
+
+    /// <summary>The first information line from <paramref name="from"/> on that holds the text; fails after a minute without it.</summary>
+    public string WaitFor(string text, int from = 0)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience; Thread.Sleep(50))
+        {
+            lock (_lines)
+                for (int i = from; i < _lines.Count; i++)
+                    if (_lines[i].StartsWith("[Info] ") && _lines[i].Contains(text)) return _lines[i]["[Info] ".Length..];
+            if (_game.HasExited) break;
+        }
+        lock (_lines) Assert.Fail($"no line with '{text}' after line {from}; the game wrote:\n{string.Join('\n', _lines)}");
+        return "";
+    }
+
+    /// <summary>The lines written from <paramref name="from"/> on.</summary>
+    public List<string> LinesFrom(int from)
+    {
+        lock (_lines) return _lines.Skip(from).ToList();
+    }
+
+    /// <summary>A press and release at once, as a touchpad tap gives it; window pixels from the top-left.</summary>
+    public void Click(int x, int y)
+    {
+        Xdotool("mousemove", "--window", _window, $"{x}", $"{y}");
+        Xdotool("click", "1");
+    }
+
+    /// <summary>A held drag: press, 25 moves 30 ms apart, a short rest, release.</summary>
+    public void Drag((int X, int Y) from, (int X, int Y) to)
+    {
+        Xdotool("mousemove", "--window", _window, $"{from.X}", $"{from.Y}");
+        Xdotool("mousedown", "1");
+        for (int i = 1; i <= 25; i++)
+        {
+            Xdotool("mousemove", "--window", _window, $"{from.X + (to.X - from.X) * i / 25}", $"{from.Y + (to.Y - from.Y) * i / 25}");
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(200);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>A key tap at once, to the window under the pointer.</summary>
+    public void Key(string key) => Xdotool("key", key);
+
+    /// <summary>Gives the keyboard focus to the display's root window, away from the game.</summary>
+    public void FocusElsewhere() => Xdotool("windowfocus", "--sync", Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n')[0]);
+
+    public void FocusGame() => Xdotool("windowfocus", "--sync", _window);
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display;
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEndAsync();
+        var errors = tool.StandardError.ReadToEndAsync();
+        if (!tool.WaitForExit(Patience))
+        {
+            tool.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
+        return output.Result.Trim();
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited)
+        {
+            _game.Kill(entireProcessTree: true);
+            _game.WaitForExit();
+        }
+        _game.Dispose();
+    }
+}

@@ -1,0 +1,99 @@
+namespace TidyRooms.HostTests;
+
+/// <summary>
+/// The game driven from outside through its real window, with input as X delivers it from
+/// automation tools, remote desktops and touchpads: instant clicks and key taps, and held drags.
+/// Places are window pixels of a 1280x720 window; the room's are those of room 1 with seed 5.
+/// </summary>
+public abstract class WindowInputTests(PrivateDisplay display) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-input-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    protected PlayedWindow Start(bool tutorialDone, params string[] args)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        if (tutorialDone) File.WriteAllText(Path.Combine(data, "settings.json"), "{\"TUTORIAL\":1}");
+        return new PlayedWindow(display, data, ["--size", "1280x720", .. args]);
+    }
+
+    protected PlayedWindow StartInRoomOne()
+    {
+        var game = Start(tutorialDone: true, "--room", "1", "--seed", "5");
+        game.WaitFor("Play starts");
+        return game;
+    }
+}
+
+public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
+{
+    private static readonly (int X, int Y) Play = (640, 460);
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void An_instant_click_on_play_opens_the_map()
+    {
+        using var game = Start(tutorialDone: false);
+        game.WaitFor("Scene Home loaded");
+        Thread.Sleep(500);
+        int mark = game.Mark;
+        game.Click(Play.X, Play.Y);
+        game.WaitFor("Scene Map loaded", mark);
+    }
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void Instant_escapes_on_the_map_open_close_and_open_again_the_are_you_sure_panel()
+    {
+        using var game = Start(tutorialDone: false);
+        game.WaitFor("Scene Home loaded");
+        Thread.Sleep(500);
+        game.Click(Play.X, Play.Y);
+        game.WaitFor("Scene Map loaded");
+        foreach (var expected in new[] { "Menu opened", "Menu closed", "Menu opened" })
+        {
+            Thread.Sleep(2200); // the back key rests two seconds after each press
+            int mark = game.Mark;
+            game.Key("Escape");
+            game.WaitFor(expected, mark);
+        }
+    }
+}
+
+public sealed class RoomInputTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
+{
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void A_held_drag_carries_an_item_to_its_place_and_counts_the_task()
+    {
+        using var game = StartInRoomOne();
+        int mark = game.Mark;
+        game.Drag((820, 590), (1080, 230)); // the rocket onto the bookcase's top shelf
+        game.WaitFor("Task 1 of 24 done", mark);
+    }
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void The_duster_dragged_onto_a_cobweb_cleans_it()
+    {
+        using var game = StartInRoomOne();
+        int mark = game.Mark;
+        game.Drag((70, 250), (665, 115));
+        game.WaitFor("Task 1 of 24 done", mark);
+    }
+}
+
+public sealed class FocusTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
+{
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void The_room_clock_stands_still_while_the_window_has_lost_the_focus()
+    {
+        using var game = StartInRoomOne();
+        int mark = game.Mark;
+        game.FocusElsewhere();
+        var away = game.WaitFor("Away with", mark);
+        game.WaitFor("Menu opened", mark);
+        Thread.Sleep(3000);
+        game.FocusGame();
+        var back = game.WaitFor("Back with", mark);
+        Assert.Equal(away["Away with".Length..], back["Back with".Length..]);
+    }
+}
