@@ -46,6 +46,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     public GameWindowHost(LaunchOptions options, IFrameDirector? director = null)
     {
+        NoDisplayException.ThrowIfWindowless();
         _options = options;
         _director = director;
         _graphics = new GraphicsDeviceManager(this)

@@ -55,6 +55,15 @@ if (scratch != null) options = options with { DataDir = scratch.Path };
 IFrameDirector? director = options.Bench ? new BenchRun(Console.Out)
     : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
     : null;
-using var window = new GameWindowHost(options, director);
-window.Run();
-return window.ExitCode;
+try
+{
+    NoDisplayException.ThrowIfNoDisplayGiven();
+    using var window = new GameWindowHost(options, director);
+    window.Run();
+    return window.ExitCode;
+}
+catch (Exception e) when (e is NoDisplayException or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+{
+    Console.Error.WriteLine(NoDisplayException.LineFor(e));
+    return 1;
+}

@@ -20,7 +20,7 @@ public class CommandLineTests
         ]);
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/x", Seed = -7, Width = 1920, Height = 1080, Fullscreen = true, Frames = 60,
+            DataDir = "/tmp/x", Seed = -7, Width = 1920, Height = 1080, SizeGiven = true, Fullscreen = true, Frames = 60,
             ScreenshotPath = "shot.png", Room = 8, Autoplay = true, AdsMode = "second-only", ShowFps = true,
         }, o);
     }

@@ -55,4 +55,18 @@ public sealed class ProgramTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.True(File.Exists(Path.Combine(_folder, "settings.json")), "the quit moment did not save the settings");
     }
+
+    [Theory]
+    [InlineData("", "", "no display (DISPLAY is not set)")]
+    [InlineData("", "x11", "no display (DISPLAY is not set)")]
+    [InlineData(":1999", "", "the display :1999 cannot be reached")]
+    [InlineData(":1999", "x11", "the display :1999 cannot be reached")]
+    public void WithoutAUsableDisplayTheGameSaysSoInOneLineAndExitsOne(string display, string driver, string reason)
+    {
+        var run = GameProcess.Run(["--data-dir", _folder],
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "", ["SDL_VIDEODRIVER"] = driver }, timeoutSeconds: 30);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"Tidy Rooms cannot open its window: {reason}", run.Errors.Trim());
+        Assert.False(File.Exists(Path.Combine(_folder, "settings.json")), "a run without a window wrote settings");
+    }
 }

@@ -38,6 +38,16 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)]
     public static extern void DelEventWatch(IntPtr filter, IntPtr userData);
 
+    public const int HintOverride = 2;
+
+    [DllImport(Library, EntryPoint = "SDL_SetHintWithPriority", CallingConvention = CallingConvention.Cdecl)]
+    public static extern bool SetHintWithPriority([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int priority);
+
+    [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GetCurrentVideoDriverPointer();
+
+    public static string CurrentVideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriverPointer()) ?? "";
+
     [StructLayout(LayoutKind.Sequential)]
     public struct DisplayMode
     {
