@@ -59,11 +59,15 @@ public sealed partial class RoomScene : Component
     private static readonly WaitForSeconds Wait05 = new(0.5f);
     private static readonly WaitForSeconds Wait07 = new(0.7f);
 
-    // wider screens get a slightly larger room, narrower ones a smaller one
+    // Wider screens get a slightly larger room, narrower ones a smaller one. Past the widest phones
+    // it grows no more: a wide, low window would otherwise lose the floor below its bottom edge.
+    private const float WidestAspect = 2.25f;
+
     protected override void Awake()
     {
         bTaskAnim = false;
-        float k = 1 + (1.7777778f - World.Screen.Width / (float)World.Screen.Height) * -0.07f;
+        float aspect = MathF.Min(World.Screen.Width / (float)World.Screen.Height, WidestAspect);
+        float k = 1 + (1.7777778f - aspect) * -0.07f;
         var scale = new Vector3(k, k, k);
         LevelContainer.LocalScale = scale;
         HintBg.GameObject.LocalScale = scale;

@@ -18,7 +18,9 @@ public sealed class Tutorial : Component
 {
     private const float ShowAgainAfter = 5f;
     private const float TravelTime = 1.1f;
-    private static readonly Vector3 Mirrored = new(-1, 1, 1);
+    // Beside the tool slots on the left the hand points from the right; below the hint button in the
+    // bottom corner it points down from above. Either way it stays on the screen.
+    private static readonly Vector3 FromAbove = new(1, -1, 1);
     private static readonly WaitForSeconds Wait05 = new(0.5f);
     private static readonly WaitForSeconds Wait1 = new(1f);
     private static readonly WaitForSeconds Wait15 = new(1.5f);
@@ -77,7 +79,7 @@ public sealed class Tutorial : Component
         {
             case <= 2:
                 PlacePointer(F1Start.Position);
-                Pointer.LocalScale = Mirrored;
+                Pointer.LocalScale = Vector3.One;
                 yield return Wait1;
                 stage = ToolDemonstration();
                 break;
@@ -93,7 +95,7 @@ public sealed class Tutorial : Component
                 break;
             case <= 9:
                 PlacePointer(F4Start.Position);
-                Pointer.LocalScale = Mirrored;
+                Pointer.LocalScale = FromAbove;
                 yield return Wait2;
                 stage = HintStep();
                 break;

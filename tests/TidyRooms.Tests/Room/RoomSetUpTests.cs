@@ -69,6 +69,8 @@ public class RoomSetUpTests
     [InlineData(1920, 1080, 1f)]
     [InlineData(1440, 1080, 0.96889f)]
     [InlineData(2400, 1080, 1.03111f)]
+    // a window four times as wide as high grows the room no more than the widest phone does
+    [InlineData(1600, 400, 1.03306f)]
     public void The_backgrounds_follow_the_screens_aspect(int width, int height, float k)
     {
         var room = new RoomFixture(1, width, height);
