@@ -10,8 +10,11 @@ using TidyRooms.Engine.Ui;
 
 // Measures a steady engine frame: a room-sized scene with sprites, colliders, an interface tree,
 // looping animators, running particles, a repeating call and idle timed sequences.
-// Prints bytes allocated per frame and the time per frame; run in Release.
-const int Warmup = 600, Measured = 3000;
+// Warms up until frames stop allocating and the runtime has stopped compiling (it recompiles hot
+// code in the background for a while after start, and that work allocates on the game's thread),
+// then prints the bytes allocated over the measured frames as they are, and the time per frame.
+// Exits 0 only when the measured frames allocated nothing at all; run in Release.
+const int Batch = 600, SteadyBatches = 5, MaxWarmupBatches = 200, Measured = 3000;
 
 var runtime = new GameRuntime(seed: 7);
 var world = runtime.World;
@@ -19,14 +22,38 @@ world.Screen.SetSize(1920, 1080);
 SortingLayers.Define("Background", "Default", "UI", "TOOL");
 BenchScene.Build(world);
 
-for (int i = 0; i < Warmup; i++) Frame(runtime, i);
+int frame = 0, quiet = 0, warmupBatches = 0;
+var warmup = Stopwatch.StartNew();
+while (quiet < SteadyBatches && warmupBatches < MaxWarmupBatches)
+{
+    long start = GC.GetAllocatedBytesForCurrentThread();
+    long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+    for (int i = 0; i < Batch; i++) Frame(runtime, frame++);
+    bool steady = GC.GetAllocatedBytesForCurrentThread() == start && System.Runtime.JitInfo.GetCompiledMethodCount() == compiled;
+    quiet = steady ? quiet + 1 : 0;
+    warmupBatches++;
+    // the background recompiler starts only after a pause in new compiling: give it time
+    Thread.Sleep(20);
+}
+warmup.Stop();
+
+// timestamps, not a stopwatch object, so the measuring itself allocates nothing inside the window
 long before = GC.GetAllocatedBytesForCurrentThread();
-var sw = Stopwatch.StartNew();
-for (int i = 0; i < Measured; i++) Frame(runtime, i);
-sw.Stop();
+long started = Stopwatch.GetTimestamp();
+for (int i = 0; i < Measured; i++) Frame(runtime, frame++);
+var elapsed = Stopwatch.GetElapsedTime(started);
 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-Console.WriteLine($"{{\"frames\":{Measured},\"objects\":{world.AllComponents.Count},\"bytesPerFrame\":{allocated / (double)Measured:F1},\"msPerFrame\":{sw.Elapsed.TotalMilliseconds / Measured:F4}}}");
+var c = System.Globalization.CultureInfo.InvariantCulture;
+Console.WriteLine("{" + string.Join(",",
+    $"\"frames\":{Measured}",
+    $"\"objects\":{world.AllComponents.Count}",
+    $"\"warmupFrames\":{warmupBatches * Batch}",
+    $"\"warmupSteady\":{(quiet >= SteadyBatches ? "true" : "false")}",
+    $"\"warmupMs\":{warmup.ElapsedMilliseconds}",
+    $"\"bytesAllocated\":{allocated}",
+    $"\"bytesPerFrame\":{(allocated / (double)Measured).ToString("R", c)}",
+    $"\"msPerFrame\":{(elapsed.TotalMilliseconds / Measured).ToString("F4", c)}") + "}");
 return allocated == 0 ? 0 : 1;
 
 static void Frame(GameRuntime runtime, int i)
