@@ -84,6 +84,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             RestoreWindow();
         }
         base.Initialize();
+        // after MonoGame has given the window its own default icon
+        WindowIcon.Apply(Window.Handle);
     }
 
     private void RestoreWindow()

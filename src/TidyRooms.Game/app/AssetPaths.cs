@@ -13,6 +13,7 @@ public static class AssetPaths
 
     public static string Art => Path.Combine(Root, "art");
     public static string Fonts => Path.Combine(Root, "fonts");
+    public static string Icon => Path.Combine(Root, "icon", "TidyRooms.svg");
 
     private static string Locate()
     {

@@ -1,0 +1,34 @@
+#!/usr/bin/env bash
+# Builds what a player downloads into dist/: one self-contained folder per platform holding the
+# program, the art, the fonts and the native libraries, so playing needs no .NET installed.
+#   scripts/package.sh                 linux-x64, win-x64 and osx-arm64
+#   scripts/package.sh linux-x64 ...   only the platforms named
+# TIDYROOMS_DIST=FOLDER puts them somewhere else than dist/.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+rids=("$@")
+((${#rids[@]})) || rids=(linux-x64 win-x64 osx-arm64)
+dist=${TIDYROOMS_DIST:-dist}
+icons=$(mkdir -p "$dist" && cd "$dist" && pwd)/.icons
+
+# the icon files are drawn from the game's own vector icon, so they never drift from it
+dotnet run --project tools/TidyRooms.Icons -c Release -- "$icons"
+
+for rid in "${rids[@]}"; do
+    out=$dist/TidyRooms-$rid
+    rm -rf "$out"
+    # ReadyToRun: compiled ahead of time, so start-up does not wait for the JIT
+    dotnet publish src/TidyRooms.Desktop -c Release -r "$rid" --self-contained \
+        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none \
+        -p:ApplicationIcon="$icons/tidyrooms.ico" -o "$out"
+    # debugging symbols of the native libraries: large, and of no use to a player
+    find "$out" -name '*.pdb' -delete
+    case $rid in
+        linux-*)
+            cp packaging/linux/tidyrooms.desktop packaging/linux/install-desktop-entry.sh "$out/"
+            cp "$icons/tidyrooms-256.png" "$out/tidyrooms.png"
+            ;;
+    esac
+    echo "$out: $(du -sh "$out" | cut -f1)"
+done

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace TidyRooms.HostTests;
+
+/// <summary>The linux-x64 package, built once by the packaging script into a folder of its own.</summary>
+public sealed class LinuxPackage : IDisposable
+{
+    private readonly string _dist = Directory.CreateTempSubdirectory("tidyrooms-dist-").FullName;
+
+    public LinuxPackage()
+    {
+        var repository = RepositoryRoot();
+        var start = new ProcessStartInfo("bash") { WorkingDirectory = repository, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(repository, "scripts", "package.sh"));
+        start.ArgumentList.Add("linux-x64");
+        // a build started from inside a test run must not inherit that run's build settings
+        foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToList())
+            start.Environment.Remove(key);
+        start.Environment["TIDYROOMS_DIST"] = _dist;
+        using var script = Process.Start(start)!;
+        var output = script.StandardOutput.ReadToEndAsync();
+        var errors = script.StandardError.ReadToEndAsync();
+        if (!script.WaitForExit(TimeSpan.FromMinutes(5))) script.Kill(entireProcessTree: true);
+        Folder = Path.Combine(_dist, "TidyRooms-linux-x64");
+        Problem = script.HasExited && script.ExitCode == 0 ? null : $"packaging failed: {output.Result}\n{errors.Result}";
+    }
+
+    public string Folder { get; }
+    public string? Problem { get; }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "scripts", "package.sh"))) return dir.FullName;
+        throw new DirectoryNotFoundException("scripts/package.sh was not found above the tests");
+    }
+
+    public void Dispose() => Directory.Delete(_dist, true);
+}
+
+public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay display) : IClassFixture<LinuxPackage>, IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-player-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [WindowFact]
+    public void ThePackageStartsFromAFolderOfItsOwnWithoutDotnet()
+    {
+        Assert.True(package.Problem == null, package.Problem);
+        // as a player would have it: the downloaded folder somewhere, started from elsewhere
+        var game = Path.Combine(_folder, "TidyRooms");
+        CopyFolder(package.Folder, game);
+        var shot = Path.Combine(_folder, "shot.png");
+        var empty = Directory.CreateDirectory(Path.Combine(_folder, "bin")).FullName;
+        var start = new ProcessStartInfo(Path.Combine(game, "TidyRooms")) { WorkingDirectory = _folder, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data") }) start.ArgumentList.Add(a);
+        start.Environment.Clear();
+        foreach (var (key, value) in display.GameEnvironment()) start.Environment[key] = value;
+        start.Environment["HOME"] = _folder;
+        start.Environment["PATH"] = empty; // no dotnet, no SDK, nothing to fall back on
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the packaged game did not end");
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < bitmap.Height; y += 7)
+            for (int x = 0; x < bitmap.Width; x += 7)
+                colours.Add(bitmap.GetPixel(x, y));
+        Assert.True(colours.Count >= 16, $"the frame looks blank: {colours.Count} distinct colours");
+    }
+
+    [Fact]
+    public void TheLinuxPackageCarriesItsMenuEntryAndIcon()
+    {
+        Assert.True(package.Problem == null, package.Problem);
+        var entry = File.ReadAllLines(Path.Combine(package.Folder, "tidyrooms.desktop"));
+        Assert.Contains("Name=Tidy Rooms", entry);
+        Assert.Contains("Icon=tidyrooms", entry);
+        using var icon = SKBitmap.Decode(Path.Combine(package.Folder, "tidyrooms.png"));
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.True(File.Exists(Path.Combine(package.Folder, "assets", "icon", "TidyRooms.svg")));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            File.Copy(file, target);
+            File.SetUnixFileMode(target, File.GetUnixFileMode(file));
+        }
+    }
+}
