@@ -45,23 +45,27 @@ public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay dis
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    [WindowFact]
-    public void ThePackageStartsFromAFolderOfItsOwnWithoutDotnet()
+    // as a player would have it: the downloaded folder somewhere, started from elsewhere
+    private ProcessStartInfo Downloaded(params string[] args)
     {
         Assert.True(package.Problem == null, package.Problem);
-        // as a player would have it: the downloaded folder somewhere, started from elsewhere
         var game = Path.Combine(_folder, "TidyRooms");
-        CopyFolder(package.Folder, game);
-        var shot = Path.Combine(_folder, "shot.png");
+        if (!Directory.Exists(game)) CopyFolder(package.Folder, game);
         var empty = Directory.CreateDirectory(Path.Combine(_folder, "bin")).FullName;
         var start = new ProcessStartInfo(Path.Combine(game, "TidyRooms")) { WorkingDirectory = _folder, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data") }) start.ArgumentList.Add(a);
+        foreach (var a in args.Concat(["--data-dir", Path.Combine(_folder, "data")])) start.ArgumentList.Add(a);
         start.Environment.Clear();
         foreach (var (key, value) in display.GameEnvironment()) start.Environment[key] = value;
         start.Environment["HOME"] = _folder;
         start.Environment["PATH"] = empty; // no dotnet, no SDK, nothing to fall back on
+        return start;
+    }
 
-        using var process = Process.Start(start)!;
+    [WindowFact]
+    public void ThePackageStartsFromAFolderOfItsOwnWithoutDotnet()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        using var process = Process.Start(Downloaded("--frames", "60", "--screenshot", shot))!;
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the packaged game did not end");
@@ -74,6 +78,47 @@ public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay dis
             for (int x = 0; x < bitmap.Width; x += 7)
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count >= 16, $"the frame looks blank: {colours.Count} distinct colours");
+    }
+
+    [WindowFact(WindowNeeds.Xdotool | WindowNeeds.Xprop)]
+    public void TheWindowIsCalledTidyRoomsAndShowsTheGamesIcon()
+    {
+        using var process = Process.Start(Downloaded())!;
+        try
+        {
+            var window = XTool("xdotool", "search", "--sync", "--name", "^Tidy Rooms$").Split('\n')[0];
+            // MonoGame's own icon comes first; the game's replaces it while it starts
+            uint[] icon = [];
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20) && icon is not [64, ..]; Thread.Sleep(100))
+                icon = WindowIcon(window);
+            Assert.Equal((64u, 64u), (icon[0], icon[1]));
+            Assert.Equal(2 + 64 * 64, icon.Length);
+            // the tile's corners are clear, its middle is solid and many-coloured
+            Assert.Equal(0u, icon[2] >> 24);
+            Assert.Equal(255u, icon[2 + 32 * 64 + 32] >> 24);
+            Assert.True(icon.Skip(2).Distinct().Count() > 100, "the icon is nearly one colour");
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    // xprop lists the icon as width, height, then one ARGB value per pixel
+    private uint[] WindowIcon(string window) =>
+        XTool("xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON").Split('=')[1].Split(',').Select(v => uint.Parse(v.Trim())).ToArray();
+
+    private string XTool(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.GameEnvironment()["DISPLAY"];
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEndAsync();
+        if (!tool.WaitForExit(TimeSpan.FromSeconds(30))) tool.Kill();
+        Assert.True(tool.ExitCode == 0, $"{program} failed: {tool.StandardError.ReadToEnd()}");
+        return output.Result.Trim();
     }
 
     [Fact]

@@ -9,6 +9,8 @@ public enum WindowNeeds
     Xdotool = 1,
     /// <summary>Minutes of real time: run where CI runs, or when TIDYROOMS_LONG_TESTS=1 asks for it.</summary>
     LongRun = 2,
+    /// <summary>Reading the window's properties from outside, with xprop.</summary>
+    Xprop = 4,
 }
 
 /// <summary>
@@ -29,6 +31,8 @@ public static class WindowTestGate
             return "no display: DISPLAY is not set and Xvfb is not installed";
         if (needs.HasFlag(WindowNeeds.Xdotool) && FindOnPath("xdotool") == null)
             return "xdotool is not installed";
+        if (needs.HasFlag(WindowNeeds.Xprop) && FindOnPath("xprop") == null)
+            return "xprop is not installed";
         return null;
     }
 
