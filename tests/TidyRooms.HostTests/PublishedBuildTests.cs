@@ -142,7 +142,7 @@ public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay dis
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             File.Copy(file, target);
-            File.SetUnixFileMode(target, File.GetUnixFileMode(file));
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
         }
     }
 }
