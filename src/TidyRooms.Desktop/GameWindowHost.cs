@@ -158,6 +158,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (QuitSignals.Requested) Exit(); // a signal ends the run as the close button does
         // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
         if (_frameOpen) EndFrame();
         _pacer?.WaitForNextFrame();

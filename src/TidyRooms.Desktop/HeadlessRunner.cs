@@ -7,13 +7,13 @@ public static class HeadlessRunner
 {
     public const float Step = 1f / 60f;
 
-    /// <summary>Runs until the frame budget is spent or the game asks to quit, then quits as a window close would; returns the exit code.</summary>
+    /// <summary>Runs until the frame budget is spent, the game asks to quit or a signal ends it, then quits as a window close would; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         var app = new GameApp(options);
         app.Boot();
         int frames = 0;
-        while (!app.QuitRequested && (options.Frames is not int limit || frames < limit))
+        while (!app.QuitRequested && !QuitSignals.Requested && (options.Frames is not int limit || frames < limit))
         {
             app.Update(Step);
             app.EndFrame();

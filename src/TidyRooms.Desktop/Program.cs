@@ -41,29 +41,35 @@ if (options.ContentReport)
 if (options.ValidateContent)
     return ContentCommands.Validate(Console.Out) == 0 ? 0 : 1;
 
-if (options.Headless)
-{
-    return HeadlessRunner.Run(options);
-}
+using var signals = new QuitSignals();
+return CrashGuard.Run(() => Play(options));
 
-// the benchmark starts with the tutorial done; the tour shows it, so its folder starts empty
-using var scratch = options.Bench ? ScratchDataFolder.Create(BenchRun.SettingsJson)
-    : options is { GalleryDir: not null, DataDir: null } ? ScratchDataFolder.Create()
-    : null;
-if (scratch != null) options = options with { DataDir = scratch.Path };
+static int Play(LaunchOptions options)
+{
+    if (options.Headless)
+    {
+        return HeadlessRunner.Run(options);
+    }
 
-IFrameDirector? director = options.Bench ? new BenchRun(Console.Out)
-    : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
-    : null;
-try
-{
-    NoDisplayException.ThrowIfNoDisplayGiven();
-    using var window = new GameWindowHost(options, director);
-    window.Run();
-    return window.ExitCode;
-}
-catch (Exception e) when (e is NoDisplayException or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
-{
-    Console.Error.WriteLine(NoDisplayException.LineFor(e));
-    return 1;
+    // the benchmark starts with the tutorial done; the tour shows it, so its folder starts empty
+    using var scratch = options.Bench ? ScratchDataFolder.Create(BenchRun.SettingsJson)
+        : options is { GalleryDir: not null, DataDir: null } ? ScratchDataFolder.Create()
+        : null;
+    if (scratch != null) options = options with { DataDir = scratch.Path };
+
+    IFrameDirector? director = options.Bench ? new BenchRun(Console.Out)
+        : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
+        : null;
+    try
+    {
+        NoDisplayException.ThrowIfNoDisplayGiven();
+        using var window = new GameWindowHost(options, director);
+        window.Run();
+        return window.ExitCode;
+    }
+    catch (Exception e) when (e is NoDisplayException or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+    {
+        Console.Error.WriteLine(NoDisplayException.LineFor(e));
+        return 1;
+    }
 }
