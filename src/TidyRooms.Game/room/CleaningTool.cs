@@ -21,6 +21,8 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
     private const float DirtRadius = 0.5f;
 
     public ToolType toolType;
+    // the tool's place in its slot, in the slot's own space: the slot moves when the window changes
+    // size or shape, and the tool goes home to where the slot is now
     private Vector3 StartPosition;
     private bool bIskoriscen;
     public bool bDrag;
@@ -57,7 +59,7 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
                 case ToolType.broom: recTransform.AnchoredPosition = new Vector2(48, 69); break;
             }
         }
-        StartPosition = GameObject.Position;
+        StartPosition = GameObject.LocalPosition;
         StartParent = GameObject.Parent;
         ActiveToolParent = World.Find("ActiveTool");
     }
@@ -192,16 +194,17 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         bMovingBack = false;
     }
 
-    // ten steps home, then exactly into the slot, which shows its mask and picture again
+    // ten steps home, then exactly into the slot, which shows its mask and picture again;
+    // the tool is back under its slot by now, so its home is a local position
     private IEnumerator GlideHome()
     {
         for (float t = 0; t < 1;)
         {
             t += 0.1f;
-            GameObject.Position = Vector3.Lerp(GameObject.Position, StartPosition, Math.Clamp(t, 0, 1));
+            GameObject.LocalPosition = Vector3.Lerp(GameObject.LocalPosition, StartPosition, Math.Clamp(t, 0, 1));
             yield return Wait002;
         }
-        GameObject.Position = StartPosition;
+        GameObject.LocalPosition = StartPosition;
         SetSlotVisible(true);
         activeToolNo = 0;
     }
