@@ -7,7 +7,7 @@ namespace TidyRooms.Tests.Storage;
 public sealed class FullDiskTests
 {
     [Fact]
-    public void ARefusedWriteLeavesTheLastGoodFileNoTempFileAndOneErrorLine()
+    public async Task ARefusedWriteLeavesTheLastGoodFileNoTempFileAndOneErrorLine()
     {
         using var folder = new TempFolder();
         // 16 KiB: the small file fits, the 64 KiB values do not; the limit's signal is ignored so writes just fail
@@ -20,13 +20,13 @@ public sealed class FullDiskTests
         // the runtime maps its code through files unless told not to, which the limit would refuse
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         using var child = Process.Start(start)!;
-        var output = child.StandardOutput.ReadToEndAsync();
-        var errors = child.StandardError.ReadToEndAsync();
+        var reading = (child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
         Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the child did not finish");
+        var (output, errors) = (await reading.Item1, await reading.Item2);
 
-        Assert.True(child.ExitCode == 0, $"exit {child.ExitCode}: {errors.Result}");
-        Assert.Equal("done", output.Result.Trim());
-        var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(child.ExitCode == 0, $"exit {child.ExitCode}: {errors}");
+        Assert.Equal("done", output.Trim());
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("[Error] Could not save settings", line);
         Assert.Equal(["settings.json"], Directory.GetFiles(folder.Path).Select(System.IO.Path.GetFileName));
         using var saved = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
