@@ -48,7 +48,7 @@ public sealed class LoopSeamTests(VirtualDisplay display, ITestOutputHelper log)
         var music = SoundBank.Create(ClipNames.GameplayMusic);
         double loop = music.Samples.Length / (double)music.SampleRate;
         // nothing touched in the room: the music plays alone until the loop has come round once
-        var run = RecordedRun.Run(display, _folder, ["--room", "1", "--data-dir", data], seconds: loop + 3);
+        var run = RecordedRun.Run(display, _folder, ["--room", "1", "--data-dir", data], seconds: loop + 2, fromFirstSound: true);
         var wav = run.Wav;
         var mono = wav.Mono();
         var opening = music.Samples[..music.SampleRate];

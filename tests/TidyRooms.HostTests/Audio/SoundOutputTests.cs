@@ -16,12 +16,12 @@ public sealed class SoundOutputTests(VirtualDisplay display, ITestOutputHelper l
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    private RecordedRun.Recording PlayRoom1(string settings, double? seconds = null)
+    private RecordedRun.Recording PlayRoom1(string settings, double? seconds = null, bool fromFirstSound = false)
     {
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), settings);
-        return RecordedRun.Run(display, _folder, ["--room", "1", "--autoplay", "--seed", "5", "--data-dir", data], seconds);
+        return RecordedRun.Run(display, _folder, ["--room", "1", "--autoplay", "--seed", "5", "--data-dir", data], seconds, fromFirstSound);
     }
 
     private static List<ClipFinder.Match> TaskSounds(WavFile wav, float[] mono) =>
@@ -63,8 +63,8 @@ public sealed class SoundOutputTests(VirtualDisplay display, ITestOutputHelper l
     [WindowFact]
     public void SoundSwitchedOffGivesSilence()
     {
-        var run = PlayRoom1("""{"TUTORIAL":1,"SoundOn":0,"MusicOn":1}""", seconds: 6);
-        Assert.True(run.Wav.Seconds >= 5, $"only {run.Wav.Seconds:F1} s were recorded: {run.Errors}");
+        var run = PlayRoom1("""{"TUTORIAL":1,"SoundOn":0,"MusicOn":1}""", seconds: 10);
+        Assert.True(run.Wav.Seconds >= 9, $"only {run.Wav.Seconds:F1} s were recorded: {run.Errors}");
         double peak = run.Wav.Channels.Max(c => Peak(c));
         Assert.True(peak < 1e-5, $"with the sound off the output still peaks at {Dbfs(peak):F1} dBFS");
     }
@@ -72,7 +72,7 @@ public sealed class SoundOutputTests(VirtualDisplay display, ITestOutputHelper l
     [WindowFact]
     public void MusicSwitchedOffLeavesTheEffectsInSilence()
     {
-        var run = PlayRoom1("""{"TUTORIAL":1,"SoundOn":1,"MusicOn":0}""", seconds: 12);
+        var run = PlayRoom1("""{"TUTORIAL":1,"SoundOn":1,"MusicOn":0}""", seconds: 12, fromFirstSound: true);
         var wav = run.Wav;
         var mono = wav.Mono();
         var found = TaskSounds(wav, mono);
