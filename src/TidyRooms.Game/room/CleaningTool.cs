@@ -110,6 +110,7 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         if (dirt.Count == 0)
         {
             SoundManager.Instance?.Play_Error();
+            RefusedTint.Play(GameObject);
             StartCoroutine("MoveBack");
             return;
         }

@@ -195,8 +195,14 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
 
     private void RefuseDrop()
     {
-        SoundManager.Instance?.Play_Error();
+        Refuse();
         StartCoroutine("MoveBack");
+    }
+
+    private void Refuse()
+    {
+        SoundManager.Instance?.Play_Error();
+        RefusedTint.Play(GameObject);
     }
 
     // ---- glow ----
@@ -222,7 +228,7 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
 
     public void ChangeSprite()
     {
-        if (!DependentsContained()) { SoundManager.Instance?.Play_Error(); return; }
+        if (!DependentsContained()) { Refuse(); return; }
         ApplyLastTaskRule();
         var tidy = CreateTidyVersion(ItemNames.Tidy(GameObject.Name));
         if (tidy != null)
@@ -254,7 +260,7 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
     public void EraseSprite()
     {
         foreach (var name in ItemNames.Entries(DepnedentItemsList))
-            if (GameObject.Find(name) == null) { SoundManager.Instance?.Play_Error(); return; }
+            if (GameObject.Find(name) == null) { Refuse(); return; }
         SoundManager.Instance?.Play_ToolClick();
         bTaskCompleted = true;
         RoomScene.bTaskAnim = true;

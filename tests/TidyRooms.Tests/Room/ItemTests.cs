@@ -214,7 +214,7 @@ public class ItemTests
     }
 
     [Fact]
-    public void A_dragged_item_is_lifted_drawn_on_top_kept_inside_the_borders_and_set_back_on_a_refused_drop()
+    public void A_dragged_item_is_lifted_drawn_on_top_kept_inside_the_borders_and_set_back_red_on_a_refused_drop()
     {
         Item.LeftBorder = -2;
         Item.TopBorder = 1;
@@ -232,8 +232,12 @@ public class ItemTests
         Assert.Same(item.GameObject, _w.Glow.ActiveItem);
 
         _w.PointerUp();
+        // seen as well as heard: red at the refusal, its own colours again half a second later
+        Assert.Equal(1f, sprite.Color.R);
+        Assert.InRange(sprite.Color.G, RefusedTint.Blush.G, RefusedTint.Blush.G + 0.05f);
         _w.Run(0.6f);
 
+        Assert.Equal(Color.White, sprite.Color);
         Assert.Equal(Vector3.One, item.GameObject.LocalScale);
         Assert.Equal(("Default", 3), (sprite.SortingLayer, sprite.SortingOrder));
         Assert.Equal(item.StartPosition, item.GameObject.Position);
