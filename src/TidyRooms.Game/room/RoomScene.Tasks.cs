@@ -40,6 +40,7 @@ public sealed partial class RoomScene
     public IEnumerator End()
     {
         SendMessage("StopTimer", requireReceiver: true);
+        TidiedRooms.MarkTidied(GameData.CurrentLevel);
         yield return new WaitForSeconds(1.0f);
         if (GameData.CurrentLevel <= 7)
         {

@@ -80,6 +80,8 @@ public static class MapSceneBuilder
         look.look = locked;
         // last, so it stays readable on the greyed card too
         Label("Name", card, RoomNames[room - 1], 34, Center, new Vector2(0, NameStripY), new Vector2(320, 44));
+        var tidied = scene.Ui.Picture(MapScene.TidiedBadge, card, "ui/TidiedBadge", TopRight, new Vector2(-18, -22), new Vector2(96, 96)).GameObject;
+        tidied.SetActive(false);
     }
 
     private static GameObject AreYouSurePanel(SceneScaffold scene, MapScene map)

@@ -16,6 +16,8 @@ public sealed class MapScene : Component
 {
     public const int RoomCount = 8;
     public const string RoomButtonName = "ButtonPlayRoom";
+    /// <summary>The tick on a room's card, shown once the room has been tidied in any run.</summary>
+    public const string TidiedBadge = "Tidied";
     private static readonly WaitForSeconds Wait03 = new(0.3f);
     private static readonly WaitForSeconds Wait08 = new(0.8f);
 
@@ -40,6 +42,7 @@ public sealed class MapScene : Component
             var button = World.Find(RoomButtonName + i)?.GetComponent<Button>();
             if (button == null) { Log.Warning($"The map has no room button \"{RoomButtonName}{i}\""); continue; }
             button.Interactable = i <= GameData.LastLevel;
+            button.GameObject.Find(TidiedBadge)?.SetActive(TidiedRooms.IsTidied(i));
         }
     }
 

@@ -1,3 +1,4 @@
+using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Audio;
 using TidyRooms.Game.Audio;
 using TidyRooms.Engine.Core;
@@ -31,6 +32,19 @@ public class MapSceneTests
         Assert.Equal(expected, Pressable());
         Assert.Equal(expected.Select(p => !p).ToArray(), LookLocked());
         Assert.False(_run.BlockAll.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void Cards_of_rooms_tidied_in_any_run_wear_the_tick_and_only_a_stored_one_counts()
+    {
+        TidiedRooms.MarkTidied(2);
+        TidiedRooms.MarkTidied(7);
+        PlayerSettings.SetInt(TidiedRooms.Key(4), 5); // damaged: not a tick
+        GameData.LastLevel = 3;
+        _run.Start("Map");
+
+        var ticked = Enumerable.Range(1, MapScene.RoomCount).Select(i => _run.Object("ButtonPlayRoom" + i).Find(MapScene.TidiedBadge)!.ActiveSelf);
+        Assert.Equal([false, true, false, false, false, false, true, false], ticked);
     }
 
     [Fact]

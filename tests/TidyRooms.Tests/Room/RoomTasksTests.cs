@@ -23,8 +23,10 @@ public class RoomTasksTests
         Assert.False(room.Tasks.IsTriggerSet("tAllTasksCompleted"));
         Assert.Equal((total - 1).ToString(), room.CompletedText.Value);
         Assert.False(RoomScene.bPause);
+        Assert.False(TidiedRooms.IsTidied(roomNumber));
 
         room.Scene.TaskCompleted(Vector3.Zero);
+        Assert.Equal(1, room.Store.GetInt(TidiedRooms.Key(roomNumber)));
         Assert.True(room.Tasks.IsTriggerSet("tAllTasksCompleted"));
         Assert.Equal(total.ToString(), room.CompletedText.Value);
         Assert.True(RoomScene.bPause);
