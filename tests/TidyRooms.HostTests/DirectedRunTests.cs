@@ -51,7 +51,7 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
         "room1", "room2", "room3", "room4", "room5", "room6", "room7", "room8",
         "hints1", "hints2", "hints3", "hints4", "hints5", "hints6", "hints7", "hints8",
         "tutorial-1-tool", "tutorial-2-tap", "tutorial-3-drag", "tutorial-4-hint",
-        "paused", "completed", "failed", "video-offer", "ad",
+        "paused", "completed", "map-tidied", "failed", "video-offer", "ad",
         "daily-reward", "rate", "options", "carousel",
     ];
 
@@ -71,7 +71,7 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
                 Assert.True(Colours(picture) >= 16, $"{sight} looks blank");
             }
             // each pair shows a different moment of the same scene
-            foreach (var (a, b) in new[] { ("map", "map-locked"), ("room1", "hints1"), ("room8", "hints8"), ("home", "help"), ("video-offer", "ad") })
+            foreach (var (a, b) in new[] { ("map", "map-locked"), ("room1", "hints1"), ("room8", "hints8"), ("home", "help"), ("video-offer", "ad"), ("map-locked", "map-tidied") })
                 Assert.True(DifferingShare(pictures[a], pictures[b]) > 0.02, $"{a} and {b} look alike");
         }
         finally

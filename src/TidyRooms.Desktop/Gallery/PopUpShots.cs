@@ -6,7 +6,7 @@ using TidyRooms.Game.State;
 
 namespace TidyRooms.Desktop.Gallery;
 
-/// <summary>The room's pop-ups: paused, room won, the offer of a video for more time, the video itself, and time up.</summary>
+/// <summary>The room's pop-ups: paused, room won (and the map with its tick), the offer of a video for more time, the video itself, and time up.</summary>
 public sealed class PopUpShots(TourSteps tour)
 {
     /// <summary>Pauses the open room once its help images have gone, and resumes it.</summary>
@@ -30,6 +30,12 @@ public sealed class PopUpShots(TourSteps tour)
         yield return tour.Opened(tour.OpenRoom.PopUpLevelCompleted);
         yield return tour.Wait(0.3f);
         yield return tour.Shoot("completed.png");
+
+        // the map again, with the tidied room's tick on its card
+        tour.Press(tour.OpenRoom.PopUpLevelCompleted, "BtnHome");
+        yield return tour.SceneShown("Map");
+        yield return tour.Wait(0.5f);
+        yield return tour.Shoot("map-tidied.png");
     }
 
     /// <summary>
