@@ -7,7 +7,7 @@ namespace TidyRooms.Desktop.Input;
 /// game needs in order until the next frame takes them: a press and release between two frames, or
 /// a key tap, are never lost, and a held drag reports where the pointer really is.
 /// </summary>
-internal sealed class SdlEventListener : IDisposable
+public sealed class SdlEventListener : IDisposable
 {
     private readonly Sdl.EventFilter _filter;
     private readonly IntPtr _filterPointer;
@@ -40,7 +40,7 @@ internal sealed class SdlEventListener : IDisposable
         return 1;
     }
 
-    internal static HostEvent? Translate(IntPtr e)
+    public static HostEvent? Translate(IntPtr e)
     {
         switch (Sdl.Type(e))
         {
