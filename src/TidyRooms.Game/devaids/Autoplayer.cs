@@ -90,6 +90,13 @@ public sealed class Autoplayer
     {
         if (!InRoom()) return;
         if (CheckEnd()) return;
+        if (MenuManager.activeMenu != "")
+        {
+            // a panel opened by someone else (the pause panel, more games): the back key closes it
+            _settle = 0;
+            _escape = true;
+            return;
+        }
         if (Busy()) { _settle = 0; return; }
         _settle = 0;
         if (Tutorial.bTutorial && GameData.TutorialShown == 0) FollowTutorial();

@@ -23,6 +23,7 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
 
     public static bool bCleaning;
     private bool bTaskCompleted;
+    private bool bReported;
     public ItemActionType itemActionType;
     public float startRotation;
     public float endRotation;
@@ -472,6 +473,9 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
 
     private void ReportTaskCompleted(Vector3 position)
     {
+        // a task counts once, whatever gesture reached it again while it was finishing
+        if (bReported) { Log.Error($"Item '{GameObject.Name}' reported its task a second time; not counted"); return; }
+        bReported = true;
         var camera = MainCamera.Object(World);
         if (camera == null) { Log.Error($"Item '{GameObject.Name}' finished but the room has no main camera to tell"); return; }
         camera.SendMessage("TaskCompleted", position, requireReceiver: true);
