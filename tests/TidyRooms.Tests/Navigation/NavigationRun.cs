@@ -21,14 +21,7 @@ internal sealed class NavigationRun
 
     public NavigationRun()
     {
-        GameData.ResetForNewRun();
-        MenuManager.ResetForNewRun();
-        EscapeButtonManager.ResetForNewRun();
-        SoundManager.ResetForNewRun();
-        AdsManager.ResetForNewRun();
-        Tutorial.bTutorial = false;
-        Tutorial.TutorialPhase = 0;
-        Tutorial.Instance = null;
+        NewRunStatics.Reset();
         RoomScene.selectedRoom = 1;
         PlayerSettings.Store = Store;
         App = new GameApp(new LaunchOptions());

@@ -3,13 +3,12 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
-using TidyRooms.Game.Ads;
 using TidyRooms.Game.App;
-using TidyRooms.Game.Audio;
 using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Navigation;
 using TidyRooms.Tests.Room;
 using TidyRooms.Tests.Storage;
 using Xunit.Abstractions;
@@ -129,14 +128,7 @@ public sealed class InputStormTests(ITestOutputHelper output) : IDisposable
 
     private static GameApp NewRun(int seed)
     {
-        GameData.ResetForNewRun();
-        MenuManager.ResetForNewRun();
-        EscapeButtonManager.ResetForNewRun();
-        SoundManager.ResetForNewRun();
-        AdsManager.ResetForNewRun();
-        Tutorial.bTutorial = false;
-        Tutorial.TutorialPhase = 0;
-        Tutorial.Instance = null;
+        NewRunStatics.Reset();
         PlayerSettings.Store = new MemorySettingsStore();
         var app = new GameApp(new LaunchOptions { Seed = seed });
         GameContent.Register(app);
