@@ -93,6 +93,16 @@ public sealed class PlayedWindow : IDisposable
 
     public void FocusGame() => Xdotool("windowfocus", "--sync", _window);
 
+    /// <summary>Resizes the window as a window manager would for a player dragging its border.</summary>
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", _window, $"{width}", $"{height}");
+
+    /// <summary>The window's inside size as X sees it.</summary>
+    public (int Width, int Height) Size()
+    {
+        var geometry = Xdotool("getwindowgeometry", "--shell", _window).Split('\n').Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        return (int.Parse(geometry["WIDTH"]), int.Parse(geometry["HEIGHT"]));
+    }
+
     private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

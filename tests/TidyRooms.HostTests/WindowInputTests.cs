@@ -11,9 +11,11 @@ public abstract class WindowInputTests(PrivateDisplay display) : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
+    protected string Data => Path.Combine(_folder, "data");
+
     protected PlayedWindow Start(bool tutorialDone, params string[] args)
     {
-        var data = Path.Combine(_folder, "data");
+        var data = Data;
         Directory.CreateDirectory(data);
         if (tutorialDone) File.WriteAllText(Path.Combine(data, "settings.json"), "{\"TUTORIAL\":1}");
         return new PlayedWindow(display, data, ["--size", "1280x720", .. args]);
@@ -57,6 +59,44 @@ public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(di
             game.Key("Escape");
             game.WaitFor(expected, mark);
         }
+    }
+}
+
+public sealed class WindowStateTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
+{
+    private int Kept(string key)
+    {
+        var file = Path.Combine(Data, "settings.json");
+        if (!File.Exists(file)) return -1;
+        using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        return settings.RootElement.TryGetProperty(key, out var value) ? value.GetInt32() : -1;
+    }
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void F11_and_alt_enter_switch_full_screen_and_the_window_is_kept_for_the_next_run()
+    {
+        using (var game = Start(tutorialDone: false))
+        {
+            game.WaitFor("Scene Home loaded");
+            game.Click(10, 10);
+            game.Key("F11");
+            WaitUntil(() => Kept("WindowFullScreen") == 1, "F11 to switch full screen on");
+            game.Key("alt+Return");
+            WaitUntil(() => Kept("WindowFullScreen") == 0, "Alt+Enter to switch it off");
+            game.Resize(1000, 600);
+            WaitUntil(() => (Kept("WindowWidth"), Kept("WindowHeight")) == (1000, 600), "the new size to be kept");
+        }
+        // started without --size: the window comes back as it was left
+        using var again = new PlayedWindow(display, Data);
+        again.WaitFor("Scene Home loaded");
+        Assert.Equal((1000, 600), again.Size());
+    }
+
+    private static void WaitUntil(Func<bool> happened, string what)
+    {
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20); Thread.Sleep(50))
+            if (happened()) return;
+        Assert.Fail($"waited in vain for {what}");
     }
 }
 
