@@ -12,6 +12,7 @@ public abstract class WindowInputTests(PrivateDisplay display) : IDisposable
     public void Dispose() => Directory.Delete(_folder, true);
 
     protected string Data => Path.Combine(_folder, "data");
+    protected PrivateDisplay Display => display;
 
     protected PlayedWindow Start(bool tutorialDone, params string[] args)
     {
@@ -87,7 +88,7 @@ public sealed class WindowStateTests(PrivateDisplay display) : WindowInputTests(
             WaitUntil(() => (Kept("WindowWidth"), Kept("WindowHeight")) == (1000, 600), "the new size to be kept");
         }
         // started without --size: the window comes back as it was left
-        using var again = new PlayedWindow(display, Data);
+        using var again = new PlayedWindow(Display, Data);
         again.WaitFor("Scene Home loaded");
         Assert.Equal((1000, 600), again.Size());
     }
