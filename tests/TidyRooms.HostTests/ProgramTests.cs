@@ -48,6 +48,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", run.Output);
     }
 
+    // a first run (nothing in the data folder yet) with every information line asked for
+    [Theory]
+    [InlineData("--content-report", 8, false)]
+    [InlineData("--headless --autoplay --room 2 --seed 3", 1, true)]
+    public void PrintingOptionsPutOnlyJsonOnStandardOutput(string line, int values, bool logs)
+    {
+        var run = GameProcess.Run([.. line.Split(' '), "--data-dir", Path.Combine(_folder, "first")],
+            new Dictionary<string, string> { ["TIDYROOMS_LOG"] = "info" });
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Equal(logs, run.Errors.Contains("[Info] "));
+        int parsed = 0;
+        foreach (var output in run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(output);
+            parsed += json.RootElement.ValueKind == System.Text.Json.JsonValueKind.Array ? json.RootElement.GetArrayLength() : 1;
+        }
+        Assert.Equal(values, parsed);
+    }
+
     [Fact]
     public void AHeadlessRunStepsItsFramesAndQuitsThroughTheSavingQuit()
     {
