@@ -29,6 +29,7 @@ public static class CommandLine
                                (with --frames or --autoplay, which end the run)
           --bench              measure start-up, room set-up, frame times and memory; print them as JSON
                                (1920x1080 unless --size is given)
+          --bench-rounds N     with --bench: rounds of start-up runs against a bare window, 1..100 (default 10)
           --gallery DIR        tour the game and save its screenshots into DIR
           --ads MODE           advertising stand-in: ready, none, second-only or flaky
           --fps                show the frame rate
@@ -76,6 +77,7 @@ public static class CommandLine
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--bench": NoValue(); o = o with { Bench = true }; break;
+                case "--bench-rounds": o = o with { BenchRounds = Integer(flag, Value(), 1, 100) }; break;
                 case "--gallery": o = o with { GalleryDir = NonEmpty(flag, Value()) }; break;
                 case "--ads": o = o with { AdsMode = AdsMode(Value()) }; break;
                 case "--fps": NoValue(); o = o with { ShowFps = true }; break;
@@ -101,6 +103,8 @@ public static class CommandLine
             throw new UsageException("--screenshot cannot be used with --headless: nothing is drawn");
         if (o.ContentReport && o.ValidateContent)
             throw new UsageException("--content-report and --validate-content cannot be used together");
+        if (o.BenchRounds != null && !o.Bench)
+            throw new UsageException("--bench-rounds needs --bench");
         if (o.Bench && o.GalleryDir != null)
             throw new UsageException("--bench and --gallery cannot be used together");
         if (o.Bench && o.DataDir != null)

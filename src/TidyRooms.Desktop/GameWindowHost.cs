@@ -39,6 +39,9 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private string? _nextShot;
     private long _updateTicks, _drawTicks;
 
+    /// <summary>The pictures the window draws, for a benchmark that chooses where they come from.</summary>
+    public PictureCache Pictures => _pictures;
+
     /// <summary>What the program should exit with once the window has closed.</summary>
     public int ExitCode => Math.Max(Math.Max(_screenshotFailed ? 1 : 0, _app?.ExitCode ?? 0), _director?.ExitCode ?? 0);
 
@@ -108,7 +111,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _pictures = new PictureCache(GraphicsDevice, _app.Sprites.FileOf);
+        _pictures = new PictureCache(GraphicsDevice, _app.Sprites.FileOf,
+            new RasterDiskCache(RasterDiskCache.UserCacheFolder(), RasterDiskCache.BuiltFolder));
         _text = new TextDrawer(AssetPaths.Fonts);
         _renderer = new QueueRenderer(GraphicsDevice, _pictures, _text);
         _blit = new SpriteBatch(GraphicsDevice);
@@ -172,7 +176,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (_sceneJustLoaded)
         {
             _sceneJustLoaded = false;
-            _renderer.WarmUp(_app.Runtime.Queue.Items, View());
+            _renderer.WarmUpNewScene(_app.Runtime.Queue.Items, View());
         }
         base.Update(gameTime);
     }

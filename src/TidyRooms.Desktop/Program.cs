@@ -1,8 +1,12 @@
 using TidyRooms.Desktop;
 using TidyRooms.Desktop.Bench;
 using TidyRooms.Desktop.Gallery;
+using TidyRooms.Desktop.Rendering;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
+
+// the build's own step, not a player's option
+if (args is [PictureBuild.Option, var picturesFolder]) return PictureBuild.Run(picturesFolder);
 
 if (CommandLine.AsksForHelp(args))
 {
@@ -57,12 +61,18 @@ static int Play(LaunchOptions options)
         : null;
     if (scratch != null) options = options with { DataDir = scratch.Path };
 
-    IFrameDirector? director = options.Bench ? new BenchRun(Console.Out)
-        : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
-        : null;
+    // its own window keeps pictures in a cache folder of its own, empty at the start
+    using var benchPictures = options.Bench ? ScratchDataFolder.Create() : null;
     try
     {
         NoDisplayException.ThrowIfNoDisplayGiven();
+        // the benchmark first starts the game and the bare window as their own processes, then measures in its own window
+        var startUp = options.Bench ? StartUpComparison.Run(BenchPrograms.Game(), BenchPrograms.BareWindow(),
+            options.BenchRounds ?? StartUpComparison.DefaultRounds) : null;
+        if (benchPictures != null) Environment.SetEnvironmentVariable("XDG_CACHE_HOME", benchPictures.Path);
+        IFrameDirector? director = options.Bench ? new BenchRun(Console.Out, startUp)
+            : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
+            : null;
         using var window = new GameWindowHost(options, director);
         window.Run();
         return window.ExitCode;

@@ -50,6 +50,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bench", true, null, 1920, 1080)]
     [InlineData("--bench --size 800x600", true, null, 800, 600)]
+    [InlineData("--bench --bench-rounds 3", true, null, 1920, 1080)]
     [InlineData("--gallery shots", false, "shots", 1280, 720)]
     [InlineData("--gallery=shots --size 1920x1080 --data-dir d", false, "shots", 1920, 1080)]
     public void BenchAndGalleryTakeTheirFlagsAndTheBenchmarkDefaultsToFullHd(string line, bool bench, string? gallery, int width, int height)
@@ -100,6 +101,8 @@ public class CommandLineTests
     [InlineData("--gallery shots --frames 5", "--gallery cannot be used with --frames")]
     [InlineData("--gallery shots --autoplay", "--gallery cannot be used with --autoplay")]
     [InlineData("--bench --room 3", "--bench cannot be used with --room")]
+    [InlineData("--bench-rounds 3", "--bench-rounds needs --bench")]
+    [InlineData("--bench --bench-rounds 0", "--bench-rounds 0 is out of range: it must be between 1 and 100")]
     public void BadArgumentsAreRefusedWithOneClearMessage(string line, string message)
     {
         var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(line.Split(' ')));

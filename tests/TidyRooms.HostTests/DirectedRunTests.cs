@@ -21,12 +21,23 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
     [WindowFact]
     public void TheBenchmarkPrintsOneJsonObjectWithEveryFigure()
     {
-        var run = RunInWindow("--bench");
+        var run = RunInWindow("--bench", "--bench-rounds", "1");
 
         var json = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         using var document = JsonDocument.Parse(json);
         var figures = document.RootElement;
-        Assert.InRange(figures.GetProperty("startToFirstFrameMs").GetDouble(), 1, 60_000);
+        var startUp = figures.GetProperty("startUp").EnumerateArray().ToDictionary(r => r.GetProperty("run").GetString()!);
+        Assert.Equal(["bareWindow", "firstFrame", "firstFrameCached", "room8FirstFrame", "room8FirstFrameCached", "bareWindow1920x1080"],
+            startUp.Keys);
+        foreach (var (name, kind) in startUp)
+            foreach (var part in new[] { "wallMs", "peakMiB" })
+            {
+                var figure = kind.GetProperty(part);
+                double min = figure.GetProperty("min").GetDouble(), median = figure.GetProperty("median").GetDouble();
+                Assert.True(min > 0 && median >= min && figure.GetProperty("max").GetDouble() >= median, $"{name} {part}: {figure}");
+                // the game against the bare window; the bare window against nothing
+                Assert.Equal(!name.StartsWith("bareWindow"), figure.TryGetProperty("ratio", out var ratio) && ratio.GetDouble() > 0);
+            }
         var rooms = figures.GetProperty("roomSetUp").EnumerateArray().ToList();
         Assert.Equal(Enumerable.Range(1, 8), rooms.Select(r => r.GetProperty("room").GetInt32()));
         foreach (var room in rooms)
@@ -42,7 +53,12 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
             Assert.True(median > 0 && p99 >= median, $"{part}: median {median}, p99 {p99}");
         }
         Assert.True(figures.GetProperty("bytesPerFrameSteady").GetDouble() >= 0);
-        Assert.InRange(figures.GetProperty("peakWorkingSetMiB").GetDouble(), 10, 100_000);
+        foreach (var part in new[] { "peakAtRoom8Win", "peakWorkingSet" })
+        {
+            var peak = figures.GetProperty(part);
+            Assert.InRange(peak.GetProperty("miB").GetDouble(), 10, 100_000);
+            Assert.True(peak.GetProperty("ratio").GetDouble() > 0);
+        }
     }
 
     private static readonly string[] Sights =

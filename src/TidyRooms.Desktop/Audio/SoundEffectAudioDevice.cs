@@ -31,7 +31,7 @@ public sealed class SoundEffectAudioDevice : IAudioDevice, IDisposable
 
     public int Load(AudioClip clip)
     {
-        _clips.Add(new SoundEffect(Pcm16.FromFloats(clip.Samples), clip.SampleRate, AudioChannels.Mono));
+        _clips.Add(new SoundEffect(clip.Pcm, clip.SampleRate, AudioChannels.Mono));
         return _clips.Count - 1;
     }
 

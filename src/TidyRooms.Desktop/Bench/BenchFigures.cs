@@ -11,15 +11,23 @@ public sealed record RoomSetUp(int Room, double FirstMs, double RepeatMs);
 /// <summary>A room autoplayed to its win: how many frames, and what their update and drawing cost.</summary>
 public sealed record AutoplayFigures(int Frames, Spread UpdateMs, Spread DrawMs);
 
+/// <summary>A memory figure of the benchmark's own window run, and its ratio to the bare 1920x1080 window's median peak.</summary>
+public sealed record MemoryFigure(double MiB, double? Ratio);
+
 /// <summary>Everything the benchmark measured, printed as one JSON object.</summary>
 public sealed record BenchFigures(
-    double StartToFirstFrameMs,
+    IReadOnlyList<StartUpRun>? StartUp,
     IReadOnlyList<RoomSetUp> RoomSetUp,
     AutoplayFigures Room8Autoplay,
+    MemoryFigure PeakAtRoom8Win,
     double BytesPerFrameSteady,
-    double PeakWorkingSetMiB)
+    MemoryFigure PeakWorkingSet)
 {
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 }

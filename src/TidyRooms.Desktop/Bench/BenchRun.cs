@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using TidyRooms.Desktop.Rendering;
 using TidyRooms.Engine.Core;
 using TidyRooms.Game.App;
 using TidyRooms.Game.DevAids;
@@ -10,12 +11,14 @@ using TidyRooms.Game.State;
 namespace TidyRooms.Desktop.Bench;
 
 /// <summary>
-/// The benchmark: times the first frame after the program started, every room's set-up until its
-/// first frame is shown (new, then straight again), the update and drawing of room 8 autoplayed to
-/// its win, and what a steady frame of play allocates; prints it all as one JSON object. Every frame
-/// steps a fixed sixtieth of a second, however long it really took.
+/// The benchmark's own window: room 8 autoplayed to its win straight after the start, with the
+/// pictures a player's run would find (its update and drawing times, and the peak memory at the
+/// win); then, with nothing made ahead or cached any more, every room's set-up until its first
+/// frame is shown (new, then straight again), and what a steady frame of play allocates. Prints it
+/// all, with the start-up comparison run before, as one JSON object. Every frame steps a fixed
+/// sixtieth of a second, however long it really took.
 /// </summary>
-public sealed class BenchRun(TextWriter output) : IFrameDirector
+public sealed class BenchRun(TextWriter output, IReadOnlyList<StartUpRun>? startUp = null) : IFrameDirector
 {
     /// <summary>The settings the benchmark's own data folder starts with: the tutorial done, so every room plays plainly.</summary>
     public const string SettingsJson = """{"TUTORIAL":1}""";
@@ -30,14 +33,14 @@ public sealed class BenchRun(TextWriter output) : IFrameDirector
     private const int MostAutoplayFrames = 10 * 60 * 60;
 
     private GameApp _app = null!;
+    private GameWindowHost _window = null!;
     private FrameScript _script = null!;
     private FrameTimes _lastFrame;
     private long _lastShownAt;
-    private int _framesShown;
-    private double _startToFirstFrameMs;
     private double _setUpMs;
     private AutoplayFigures? _autoplay;
     private double _bytesPerFrame;
+    private double _peakAtRoom8WinMiB;
 
     public bool Finished => _script.Ended;
     public int ExitCode { get; private set; }
@@ -45,6 +48,7 @@ public sealed class BenchRun(TextWriter output) : IFrameDirector
     public void Begin(GameApp app, GameWindowHost window)
     {
         _app = app;
+        _window = window;
         _script = new FrameScript(Run());
     }
 
@@ -61,16 +65,16 @@ public sealed class BenchRun(TextWriter output) : IFrameDirector
         _lastShownAt = Stopwatch.GetTimestamp();
         _lastFrame = times;
         _script.FrameShown();
-        if (_framesShown++ == 0)
-        {
-            using var process = Process.GetCurrentProcess();
-            _startToFirstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        }
     }
 
     private IEnumerator Run()
     {
         yield return null; // the first frame
+        yield return Autoplay(AutoplayedRoom);
+        if (_autoplay == null) yield break;
+
+        // from here on every picture a room needs is new to the run until it has been rasterized once
+        _window.Pictures.Disk = new RasterDiskCache(RasterDiskCache.UserCacheFolder());
         var rooms = new List<RoomSetUp>(RoomCount);
         for (int room = 1; room <= RoomCount; room++)
         {
@@ -79,13 +83,10 @@ public sealed class BenchRun(TextWriter output) : IFrameDirector
             yield return SetUp(room);
             rooms.Add(new RoomSetUp(room, first, _setUpMs));
         }
-        yield return Autoplay(AutoplayedRoom);
-        if (_autoplay == null) yield break;
         yield return SteadyPlay(SteadyRoom);
 
-        using var process = Process.GetCurrentProcess();
-        var figures = new BenchFigures(TimingSeries.Rounded(_startToFirstFrameMs), rooms, _autoplay, _bytesPerFrame,
-            Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+        var figures = new BenchFigures(startUp, rooms, _autoplay,
+            AgainstBareWindow(_peakAtRoom8WinMiB), _bytesPerFrame, AgainstBareWindow(PeakMiB()));
         output.WriteLine(figures.ToJson());
         output.Flush();
     }
@@ -121,6 +122,19 @@ public sealed class BenchRun(TextWriter output) : IFrameDirector
             yield break;
         }
         _autoplay = new AutoplayFigures(updates.Count, updates.Summary(), draws.Summary());
+        _peakAtRoom8WinMiB = PeakMiB();
+    }
+
+    private static double PeakMiB()
+    {
+        using var process = Process.GetCurrentProcess();
+        return Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
+    }
+
+    private MemoryFigure AgainstBareWindow(double mib)
+    {
+        var bare = startUp?.FirstOrDefault(r => r.Run == StartUpComparison.BareWindowLarge)?.PeakMiB.Median;
+        return new MemoryFigure(mib, bare is > 0 ? Math.Round(mib / bare.Value, 2) : null);
     }
 
     // Play released, nothing touched, the countdown running: what such a frame allocates on this thread.

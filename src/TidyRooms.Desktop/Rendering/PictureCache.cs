@@ -1,23 +1,24 @@
-using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Svg.Skia;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 
 namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
-/// Pictures rasterized at the size they are drawn at, kept in a few atlas pages. Asking for a picture
-/// queues it when it is new; <see cref="Flush"/> then rasterizes everything queued in parallel and
-/// uploads it. When the pages are full of rasters older passes used, every raster is dropped and the
-/// pass asks again, which is how sizes left over from an old window size go away.
+/// Pictures rasterized at about the size they are drawn at, kept in atlas pages laid out by
+/// <see cref="AtlasLayout"/>: small pages first, more only when a scene needs them.
+/// Asking for a picture queues it when it is new; <see cref="Flush"/> then reads everything queued
+/// from the disk cache or rasterizes it, in parallel, and uploads it. A new scene starts from empty
+/// pages (see <see cref="BeginScene"/>). When the pages are full of rasters older passes used,
+/// every raster is dropped and the pass asks again, which is how sizes left over from an old window
+/// size go away.
 /// </summary>
-public sealed class PictureCache(GraphicsDevice device, Func<string, string> fileOfKey, int pageSize = 4096, int maxPages = 4)
-    : IDisposable
+public sealed class PictureCache(GraphicsDevice device, Func<string, string> fileOfKey, RasterDiskCache? disk = null,
+    int firstPageSide = 1024, int largestPageSide = 2048, int maxPages = 6) : IDisposable
 {
     // Transparent pixels around each raster: 2 px between neighbours, and edges that filter cleanly.
-    private const int Border = 1;
+    public const int Border = 1;
 
     private sealed class SpriteRasters
     {
@@ -25,20 +26,17 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         public bool Broken;
     }
 
-    private sealed record Parsed(SKSvg? Svg, string? Problem);
-
-    private sealed class Page(Texture2D texture, ShelfPacker packer)
-    {
-        public Texture2D Texture { get; } = texture;
-        public ShelfPacker Packer { get; } = packer;
-    }
-
     private readonly Dictionary<Sprite, SpriteRasters> _sprites = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentDictionary<string, Lazy<Parsed>> _parsed = new(StringComparer.Ordinal);
     private readonly List<PictureSlot> _queue = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private readonly List<Page> _pages = new();
+    private readonly AtlasLayout _layout = new(firstPageSide, largestPageSide, maxPages);
+    private readonly List<Texture2D> _pages = new();
+    private readonly List<Texture2D> _ownTextures = new();
+    private SvgPictures? _svg;
     private int _pass;
+
+    /// <summary>Where rasters are looked up before rasterizing and kept after; none, and every picture is rasterized.</summary>
+    public RasterDiskCache? Disk { get; set; } = disk;
 
     /// <summary>Starts a drawing pass: what it asks for counts as in use when the atlases fill up.</summary>
     public void BeginPass() => _pass++;
@@ -49,9 +47,7 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         if (!_sprites.TryGetValue(sprite, out var rasters))
             _sprites[sprite] = rasters = new SpriteRasters();
         if (rasters.Broken) return null;
-        var size = sprite.Size;
-        float scale = MathF.Max(drawnWidth / size.X, drawnHeight / size.Y);
-        int level = RasterSizes.LevelFor(scale * MathF.Max(size.X, size.Y));
+        int level = RasterSizes.LevelFor(sprite.Size, drawnWidth, drawnHeight);
         var slot = rasters.Levels[level] ??= new PictureSlot(sprite, level);
         slot.Pass = _pass;
         if (slot.Texture == null && !slot.Queued)
@@ -63,18 +59,19 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     }
 
     /// <summary>
-    /// Rasterizes and uploads what was queued. False when the atlases were full of older rasters and were
-    /// emptied: begin the pass again. Rasters that do not fit beside this pass's own are left out until
-    /// the atlases are next emptied.
+    /// Reads or rasterizes and uploads what was queued. False when the atlases were full of older rasters
+    /// and were emptied: begin the pass again. Rasters that do not fit beside this pass's own are left
+    /// out until the atlases are next emptied.
     /// </summary>
     public bool Flush()
     {
         if (_queue.Count == 0) return true;
-        Parallel.For(0, _queue.Count, i => Rasterize(_queue[i]));
+        if (_queue.Count == 1) Produce(_queue[0]);
+        else Parallel.For(0, _queue.Count, i => Produce(_queue[i]));
         bool dropped = false;
         foreach (var slot in _queue)
         {
-            if (slot.Pixels == null) MarkBroken(slot.Sprite);
+            if (slot.Pixels == null) MarkBroken(slot);
             else if (!TryPlace(slot))
             {
                 if (HoldsOlderRasters())
@@ -87,8 +84,33 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         }
         foreach (var slot in _queue) slot.Pixels = null;
         _queue.Clear();
-        if (dropped) DropAll();
+        if (dropped)
+        {
+            Log.Info("Picture atlases full; rasterizing again at the current sizes");
+            DropAll();
+        }
         return !dropped;
+    }
+
+    /// <summary>
+    /// Forgets every raster and parsed picture before a new scene asks for its own; the pages stay to
+    /// be filled again, and <see cref="ReleaseUnusedPages"/> frees those the scene left empty.
+    /// </summary>
+    public void BeginScene()
+    {
+        DropAll();
+        _sprites.Clear();
+        _svg?.Release();
+        Disk?.ForgetContent();
+    }
+
+    public void ReleaseUnusedPages()
+    {
+        foreach (int page in _layout.RemoveEmptyPages())
+        {
+            _pages[page].Dispose();
+            _pages.RemoveAt(page);
+        }
     }
 
     private bool HoldsOlderRasters()
@@ -99,27 +121,29 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         return false;
     }
 
-    private void Rasterize(PictureSlot slot)
+    private void Produce(PictureSlot slot)
     {
-        var parsed = _parsed.GetOrAdd(slot.Sprite.Key, key => new Lazy<Parsed>(() => Parse(key))).Value;
-        if (parsed.Svg == null) return;
+        var file = fileOfKey(slot.Sprite.Key);
         var (w, h) = RasterSizes.PixelsAt(slot.Level, slot.Sprite.Size.X, slot.Sprite.Size.Y);
         slot.Width = w;
         slot.Height = h;
-        slot.Pixels = SvgRasterizer.Rasterize(parsed.Svg, w, h, Border);
+        slot.Pixels = Disk?.TryLoad(file, w + 2 * Border, h + 2 * Border) ?? Rasterize(slot, file);
     }
 
-    private Parsed Parse(string key)
+    // Apart, so that the vector libraries load only once a picture is missing from the disk.
+    private byte[]? Rasterize(PictureSlot slot, string file)
     {
-        var svg = SvgRasterizer.Load(fileOfKey(key), out var problem);
-        return new Parsed(svg, problem);
+        var svg = LazyInitializer.EnsureInitialized(ref _svg);
+        var pixels = svg.Rasterize(file, slot.Width, slot.Height, Border, out var problem);
+        slot.Problem = problem;
+        if (pixels != null) Disk?.SaveLater(file, slot.Width + 2 * Border, slot.Height + 2 * Border, pixels);
+        return pixels;
     }
 
-    private void MarkBroken(Sprite sprite)
+    private void MarkBroken(PictureSlot slot)
     {
-        _sprites[sprite].Broken = true;
-        var problem = _parsed.TryGetValue(sprite.Key, out var p) ? p.Value.Problem : null;
-        WarnOnce(sprite.Key, $"Picture '{sprite.Key}' cannot be drawn: {problem ?? "unknown problem"}");
+        _sprites[slot.Sprite].Broken = true;
+        WarnOnce(slot.Sprite.Key, $"Picture '{slot.Sprite.Key}' cannot be drawn: {slot.Problem ?? "unknown problem"}");
     }
 
     private void WarnOnce(string key, string line)
@@ -130,43 +154,51 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     private bool TryPlace(PictureSlot slot)
     {
         int w = slot.Width + 2 * Border, h = slot.Height + 2 * Border;
-        foreach (var page in _pages)
-            if (page.Packer.TryPack(w, h, out var x, out var y))
+        if (!_layout.TryPlace(w, h, out var spot)) return false;
+        Texture2D texture;
+        if (spot.Own)
+        {
+            texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+            _ownTextures.Add(texture);
+        }
+        else
+        {
+            if (spot.Page == _pages.Count)
             {
-                Upload(page, slot, x, y, w, h);
-                return true;
+                int side = _layout.SideOf(spot.Page);
+                _pages.Add(new Texture2D(device, side, side, false, SurfaceFormat.Color));
             }
-        if (_pages.Count == maxPages) return false;
-        var fresh = new Page(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color), new ShelfPacker(pageSize, pageSize));
-        _pages.Add(fresh);
-        if (!fresh.Packer.TryPack(w, h, out var fx, out var fy)) return false;
-        Upload(fresh, slot, fx, fy, w, h);
+            texture = _pages[spot.Page];
+        }
+        Upload(texture, slot, spot.X, spot.Y, w, h);
         return true;
     }
 
-    private static void Upload(Page page, PictureSlot slot, int x, int y, int w, int h)
+    private static void Upload(Texture2D texture, PictureSlot slot, int x, int y, int w, int h)
     {
-        page.Texture.SetData(0, new Rectangle(x, y, w, h), slot.Pixels!, 0, slot.Pixels!.Length);
-        slot.Texture = page.Texture;
+        texture.SetData(0, new Rectangle(x, y, w, h), slot.Pixels!, 0, slot.Pixels!.Length);
+        slot.Texture = texture;
         slot.Source = new Rectangle(x + Border, y + Border, slot.Width, slot.Height);
         slot.Queued = false;
     }
 
     private void DropAll()
     {
-        Log.Info("Picture atlases full; rasterizing again at the current sizes");
         foreach (var rasters in _sprites.Values)
             foreach (var slot in rasters.Levels)
                 slot?.Forget();
-        foreach (var page in _pages) page.Packer.Clear();
+        _layout.Clear();
+        foreach (var own in _ownTextures) own.Dispose();
+        _ownTextures.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var page in _pages) page.Texture.Dispose();
+        // a raster whose save is cut off is only made again next run
+        Disk?.FinishSaving(TimeSpan.FromSeconds(2));
+        DropAll();
+        foreach (var page in _pages) page.Dispose();
         _pages.Clear();
-        foreach (var lazy in _parsed.Values)
-            if (lazy.IsValueCreated) lazy.Value.Svg?.Dispose();
-        _parsed.Clear();
+        _svg?.Dispose();
     }
 }

@@ -18,6 +18,8 @@ public sealed class PictureSlot(Sprite sprite, int level)
     internal byte[]? Pixels { get; set; }
     internal int Width { get; set; }
     internal int Height { get; set; }
+    /// <summary>Why it could not be drawn, when it could not.</summary>
+    internal string? Problem { get; set; }
 
     internal void Forget()
     {

@@ -45,6 +45,14 @@ public sealed class QueueRenderer : IDisposable
         _text = text;
     }
 
+    /// <summary>A new scene's first pictures, made on empty atlas pages; pages it leaves empty are freed.</summary>
+    public void WarmUpNewScene(ReadOnlySpan<DrawItem> items, in ViewTransform view)
+    {
+        _pictures.BeginScene();
+        WarmUp(items, view);
+        _pictures.ReleaseUnusedPages();
+    }
+
     /// <summary>Rasterizes every picture the queue shows, so the next draw of it does not stall.</summary>
     public void WarmUp(ReadOnlySpan<DrawItem> items, in ViewTransform view)
     {
@@ -96,54 +104,11 @@ public sealed class QueueRenderer : IDisposable
         {
             ref readonly var item = ref items[i];
             ref var p = ref _prepared[i];
-            p.Picture = null;
-            p.LocalToScreen = item.World * view.WorldToScreen;
-            p.Quad = QuadPlacement.Of(p.LocalToScreen, item.Min, item.Size);
-            switch (item.Kind)
-            {
-                case DrawKind.Sprite or DrawKind.Image:
-                    p.Visible = item.Color.A > 0 && item.FillAmount > 0 && OnScreen(p.LocalToScreen, item.Min, item.Size, view);
-                    if (p.Visible && item.Sprite != null)
-                    {
-                        p.Picture = _pictures.Request(item.Sprite, p.Quad.PixelSize.X, p.Quad.PixelSize.Y);
-                        p.Visible = p.Picture != null;
-                    }
-                    break;
-                case DrawKind.Text:
-                    p.Visible = item.Color.A > 0;
-                    break;
-                case DrawKind.Particles:
-                    p.Visible = item.Source is ParticleSystem;
-                    if (p.Visible && item.Source is ParticleSystem { Sprite: { } sprite } system)
-                        p.Picture = RequestParticlePicture(system, sprite, view);
-                    break;
-            }
+            p.Visible = DrawnPictures.Shows(item, view, out p.LocalToScreen, out p.Quad, out var sprite, out var pixels);
+            p.Picture = p.Visible && sprite != null ? _pictures.Request(sprite, pixels.X, pixels.Y) : null;
+            // a picture that cannot be drawn hides its item; particles without theirs are left out when drawn
+            if (p.Picture == null && sprite != null && item.Kind != DrawKind.Particles) p.Visible = false;
         }
-    }
-
-    // One raster per system at its largest particle size; particles growing or shrinking are drawn scaled.
-    private PictureSlot? RequestParticlePicture(ParticleSystem system, Sprite sprite, in ViewTransform view)
-    {
-        var (w, h) = ParticleSize(sprite, MathF.Max(system.StartSize, system.EndSize));
-        return w > 0 && h > 0 ? _pictures.Request(sprite, w * view.PixelsPerUnit, h * view.PixelsPerUnit) : null;
-    }
-
-    private static (float, float) ParticleSize(Sprite? sprite, float size)
-    {
-        if (sprite == null) return (size, size);
-        float longest = MathF.Max(sprite.Size.X, sprite.Size.Y);
-        return (size * sprite.Size.X / longest, size * sprite.Size.Y / longest);
-    }
-
-    private static bool OnScreen(in Matrix3x2 m, Vector2 min, Vector2 size, in ViewTransform view)
-    {
-        var a = Vector2.Transform(min, m);
-        var b = Vector2.Transform(min + size, m);
-        var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), m);
-        var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), m);
-        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return maxX >= 0 && maxY >= 0 && minX <= view.ScreenWidth && minY <= view.ScreenHeight;
     }
 
     private void DrawOne(in DrawItem item, in Prepared p, in ViewTransform view)
@@ -176,7 +141,7 @@ public sealed class QueueRenderer : IDisposable
         var source = picture?.Texture != null ? picture.Source : new Rectangle(0, 0, 1, 1);
         foreach (ref readonly var particle in system.Live)
         {
-            var (w, h) = ParticleSize(system.Sprite, particle.Size);
+            var (w, h) = DrawnPictures.ParticleSize(system.Sprite, particle.Size);
             var m = Matrix3x2.CreateRotation(particle.Rotation * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(particle.Position) * view.WorldToScreen;
             var quad = QuadPlacement.Of(m, new Vector2(-w / 2f, -h / 2f), new Vector2(w, h));

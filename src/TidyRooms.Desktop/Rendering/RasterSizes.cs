@@ -1,14 +1,15 @@
 namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
-/// The sizes pictures are rasterized at: long sides from 8 px up to 2048 px, each about 12% above the
-/// last, so an item that glides or scales reuses a few rasters instead of making one per frame.
+/// The sizes pictures are rasterized at: long sides from 8 px up to 2048 px, each about 4% above the
+/// last: close enough to the drawn size to spend little on pixels nobody sees, and coarse enough
+/// that an item that glides or scales reuses a few rasters instead of making one per frame.
 /// </summary>
 public static class RasterSizes
 {
     public const int Smallest = 8;
     public const int Largest = 2048;
-    public const float Step = 1.12f;
+    public const float Step = 1.04f;
 
     private static readonly int[] Sides = BuildSides();
 
@@ -26,6 +27,13 @@ public static class RasterSizes
             if (Sides[mid] >= longSidePixels) hi = mid; else lo = mid + 1;
         }
         return lo;
+    }
+
+    /// <summary>The level for a picture of that size drawn w×h pixels: the one covering its longer drawn side.</summary>
+    public static int LevelFor(System.Numerics.Vector2 pictureSize, float drawnWidth, float drawnHeight)
+    {
+        float scale = MathF.Max(drawnWidth / pictureSize.X, drawnHeight / pictureSize.Y);
+        return LevelFor(scale * MathF.Max(pictureSize.X, pictureSize.Y));
     }
 
     /// <summary>Raster width and height at a level for a picture of the given proportions.</summary>

@@ -18,6 +18,7 @@ public sealed class ShelfPacker(int width, int height)
 
     public int Width { get; } = width;
     public int Height { get; } = height;
+    public bool IsEmpty => _shelves.Count == 0;
 
     /// <summary>Finds room for a w×h rectangle; false when the page is full for it.</summary>
     public bool TryPack(int w, int h, out int x, out int y)

@@ -10,29 +10,32 @@ namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
 /// Texts at the pixel size they appear at (whole pixels, so resting text is crisp), one cached font per
-/// size and weight. Lines are aligned in the rectangle and the block is centred vertically.
+/// size and weight. Lines are aligned in the rectangle and the block is centred vertically. The
+/// fonts are read when the first text is drawn, and their glyph pages start small: a new page is
+/// opened when one is full.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
     private const int LargestPixels = 512;
     private static readonly XnaVector2[] OutlineRing = BuildRing();
 
-    private readonly FontSystem _bold;
-    private readonly FontSystem _medium;
+    // big enough for one glyph at the largest size
+    private const int GlyphPageSide = 1024;
+
+    private readonly string _fontsFolder;
+    private FontSystem? _bold;
+    private FontSystem? _medium;
     private readonly DynamicSpriteFont?[] _boldBySize = new DynamicSpriteFont?[LargestPixels + 1];
     private readonly DynamicSpriteFont?[] _mediumBySize = new DynamicSpriteFont?[LargestPixels + 1];
     private readonly ConditionalWeakTable<string, string[]> _lines = new();
     private readonly string[] _oneLine = new string[1];
 
-    public TextDrawer(string fontsFolder)
-    {
-        _bold = Load(Path.Combine(fontsFolder, "Quicksand-Bold.ttf"));
-        _medium = Load(Path.Combine(fontsFolder, "Quicksand-Medium.ttf"));
-    }
+    public TextDrawer(string fontsFolder) => _fontsFolder = fontsFolder;
 
-    private static FontSystem Load(string file)
+    private FontSystem Load(string name)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var file = Path.Combine(_fontsFolder, name);
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPageSide, TextureHeight = GlyphPageSide });
         system.AddFont(File.ReadAllBytes(file));
         return system;
     }
@@ -71,8 +74,11 @@ public sealed class TextDrawer : IDisposable
     private DynamicSpriteFont Font(bool bold, int pixels)
     {
         var cache = bold ? _boldBySize : _mediumBySize;
-        return cache[pixels] ??= (bold ? _bold : _medium).GetFont(pixels);
+        return cache[pixels] ??= FontSystemOf(bold).GetFont(pixels);
     }
+
+    private FontSystem FontSystemOf(bool bold) =>
+        bold ? _bold ??= Load("Quicksand-Bold.ttf") : _medium ??= Load("Quicksand-Medium.ttf");
 
     private string[] Lines(string value)
     {
@@ -97,7 +103,7 @@ public sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        _bold.Dispose();
-        _medium.Dispose();
+        _bold?.Dispose();
+        _medium?.Dispose();
     }
 }

@@ -5,7 +5,8 @@ namespace TidyRooms.Engine.Audio;
 
 /// <summary>
 /// Plays one clip at a time through the host's device. Whether it is playing is tracked here from
-/// the clip's length, so it reads the same with or without sound hardware.
+/// the clip's length, so it reads the same with or without sound hardware. A clip still being made
+/// starts sounding once it is ready; the source counts as playing meanwhile.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -15,6 +16,7 @@ public sealed class AudioSource : Component
     private readonly int _voice = Interlocked.Increment(ref _nextVoice);
     private float _volume = 1f;
     private bool _mute;
+    private bool _waitingForClip;
     private double _playedFor;
 
     public AudioClip? Clip { get; set; }
@@ -37,22 +39,36 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip == null) return;
-        var device = AudioDevice.Current;
-        device.Play(_voice, HandleOf(device, Clip), _mute ? 0f : _volume, Loop);
         IsPlaying = true;
         _playedFor = 0;
+        _waitingForClip = !Clip.IsReady;
+        if (!_waitingForClip) Sound(Clip);
+    }
+
+    private void Sound(AudioClip clip)
+    {
+        var device = AudioDevice.Current;
+        device.Play(_voice, HandleOf(device, clip), _mute ? 0f : _volume, Loop);
     }
 
     public void Stop()
     {
         if (!IsPlaying) return;
         IsPlaying = false;
-        AudioDevice.Current.Stop(_voice);
+        if (_waitingForClip) _waitingForClip = false;
+        else AudioDevice.Current.Stop(_voice);
     }
 
     protected internal override void Update()
     {
-        if (!IsPlaying || Clip == null || Loop) return;
+        if (!IsPlaying || Clip == null) return;
+        if (_waitingForClip)
+        {
+            if (!Clip.IsReady) return;
+            _waitingForClip = false;
+            Sound(Clip);
+        }
+        if (Loop) return;
         _playedFor += World.Time.UnscaledDeltaTime;
         if (_playedFor >= Clip.Length) IsPlaying = false;
     }
@@ -61,7 +77,7 @@ public sealed class AudioSource : Component
 
     private void ApplyVolume()
     {
-        if (IsPlaying) AudioDevice.Current.SetVolume(_voice, _mute ? 0f : _volume);
+        if (IsPlaying && !_waitingForClip) AudioDevice.Current.SetVolume(_voice, _mute ? 0f : _volume);
     }
 
     private static int HandleOf(IAudioDevice device, AudioClip clip)

@@ -18,6 +18,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
     public bool Bench { get; init; }
+    public int? BenchRounds { get; init; }
     public string? GalleryDir { get; init; }
     public string AdsMode { get; init; } = "ready";
     public bool ShowFps { get; init; }

@@ -8,45 +8,54 @@ namespace TidyRooms.Game.App;
 
 /// <summary>
 /// Every picture under the art folder by its key (path without ".svg", with "/"), sized by its viewBox.
-/// Only the file headers are read here; drawing them is the host's business.
+/// Only the file names are listed up front; a file's header is read when its picture is first asked
+/// for. Drawing them is the host's business.
 /// </summary>
 public sealed partial class SpriteCatalog
 {
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    // null once read: a file without a readable size
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
     public SpriteCatalog(string artRoot)
     {
         ArtRoot = artRoot;
         if (!Directory.Exists(artRoot)) return;
         foreach (var file in Directory.EnumerateFiles(artRoot, "*.svg", SearchOption.AllDirectories))
-        {
-            var key = Path.ChangeExtension(Path.GetRelativePath(artRoot, file), null).Replace('\\', '/');
-            var size = ReadSize(file);
-            if (size is Vector2 s) _sprites[key] = new Sprite(key, s);
-            else Log.Warning($"Picture '{file}' has no readable viewBox; skipped");
-        }
+            _sprites[Path.ChangeExtension(Path.GetRelativePath(artRoot, file), null).Replace('\\', '/')] = null;
     }
 
     public string ArtRoot { get; }
-    public int Count => _sprites.Count;
 
-    public Sprite? Get(string key) => _sprites.GetValueOrDefault(key);
+    public Sprite? Get(string key)
+    {
+        lock (_sprites)
+        {
+            if (!_sprites.TryGetValue(key, out var sprite) || !_read.Add(key)) return sprite;
+            var file = FileOf(key);
+            if (ReadSize(file) is Vector2 size) return _sprites[key] = new Sprite(key, size);
+            Log.Warning($"Picture '{file}' has no readable viewBox; skipped");
+            return null;
+        }
+    }
 
-    public bool Has(string key) => _sprites.ContainsKey(key);
+    public bool Has(string key) => Get(key) != null;
 
     /// <summary>Keys directly inside a folder ("items/room1"), in name order.</summary>
     public IEnumerable<string> KeysUnder(string folder)
     {
         var prefix = folder + "/";
-        return _sprites.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0)
-            .Order(StringComparer.Ordinal);
+        List<string> inside;
+        lock (_sprites) inside = _sprites.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0).ToList();
+        return inside.Where(Has).Order(StringComparer.Ordinal);
     }
 
     public string FileOf(string key) => Path.Combine(ArtRoot, key + ".svg");
 
     private static Vector2? ReadSize(string file)
     {
-        using var reader = new StreamReader(file);
+        using var reader = OpenOrNull(file);
+        if (reader == null) return null;
         var buffer = new char[4096];
         int n = reader.ReadBlock(buffer, 0, buffer.Length);
         var m = ViewBox().Match(new string(buffer, 0, n));
@@ -57,6 +66,18 @@ public sealed partial class SpriteCatalog
             !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0)
             return null;
         return new Vector2(w, h);
+    }
+
+    private static StreamReader? OpenOrNull(string file)
+    {
+        try
+        {
+            return new StreamReader(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     [GeneratedRegex("viewBox\\s*=\\s*[\"']([^\"']+)[\"']")]

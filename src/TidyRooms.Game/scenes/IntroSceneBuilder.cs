@@ -54,7 +54,10 @@ public static class IntroSceneBuilder
         if (runLongObjectsMadeIn == world) return;
         runLongObjectsMadeIn = world;
         new GameObject(nameof(GlobalVariables)).AddComponent<GlobalVariables>();
-        KeepForTheRun(SoundManagerFactory.Create(SoundBank.CreateAll()).GameObject);
+        var clips = SoundBank.CreateAll();
+        var sound = SoundManagerFactory.Create(clips).GameObject;
+        sound.AddComponent<ClipPreparer>().Clips = clips;
+        KeepForTheRun(sound);
         KeepForTheRun(AdsManagerFactory.Create(AdSettings.FromMode(app.Options.AdsMode), app.Sprites).GameObject);
         KeepForTheRun(new GameObject(nameof(EscapeButtonManager)).AddComponent<EscapeButtonManager>().GameObject);
         KeepForTheRun(new GameObject(nameof(LastLeftTime)).AddComponent<LastLeftTime>().GameObject);

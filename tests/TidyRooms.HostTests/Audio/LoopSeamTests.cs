@@ -45,14 +45,14 @@ public sealed class LoopSeamTests(VirtualDisplay display, ITestOutputHelper log)
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{"TUTORIAL":1,"SoundOn":1,"MusicOn":1}""");
-        var music = SoundBank.Create(ClipNames.GameplayMusic);
-        double loop = music.Samples.Length / (double)music.SampleRate;
+        var music = SoundBank.Render(ClipNames.GameplayMusic);
+        double loop = music.Length / (double)SynthFormat.SampleRate;
         // nothing touched in the room: the music plays alone until the loop has come round once
         var run = RecordedRun.Run(display, _folder, ["--room", "1", "--data-dir", data], seconds: loop + 2, fromFirstSound: true);
         var wav = run.Wav;
         var mono = wav.Mono();
-        var opening = music.Samples[..music.SampleRate];
-        var starts = ClipFinder.Find(mono, wav.SampleRate, opening, music.SampleRate, 0.9);
+        var opening = music[..SynthFormat.SampleRate];
+        var starts = ClipFinder.Find(mono, wav.SampleRate, opening, SynthFormat.SampleRate, 0.9);
 
         Assert.True(starts.Count == 2, $"the music's opening was heard {starts.Count} times in {wav.Seconds:F1} s: {run.Errors}");
         double lap = starts[1].Seconds - starts[0].Seconds;

@@ -10,7 +10,7 @@ public sealed class SoundOutputTests(VirtualDisplay display, ITestOutputHelper l
 {
     // a clip playing over quiet music still matches its own waveform closely; nothing else comes near
     private const double SameClip = 0.8;
-    private static readonly float[] TaskSound = SoundBank.Create(ClipNames.TaskCompleted).Samples;
+    private static readonly float[] TaskSound = SoundBank.Render(ClipNames.TaskCompleted);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-sound-").FullName;
 

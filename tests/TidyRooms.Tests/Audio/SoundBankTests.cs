@@ -1,3 +1,4 @@
+using TidyRooms.Engine.Audio;
 using TidyRooms.Game.Audio.Synthesis;
 using static TidyRooms.Tests.Audio.SynthesizedClips;
 
@@ -6,14 +7,27 @@ namespace TidyRooms.Tests.Audio;
 public class SoundBankTests
 {
     [Fact]
-    public void Creates_exactly_the_clips_the_sound_manager_plays()
+    public void Creates_exactly_the_clips_the_sound_manager_plays_without_synthesizing_them()
     {
-        Assert.Equal(Effects.Concat(Music).Order(StringComparer.Ordinal), All.Keys.Order(StringComparer.Ordinal));
-        Assert.All(All, pair =>
+        var clips = SoundBank.CreateAll();
+        Assert.Equal(Effects.Concat(Music).Order(StringComparer.Ordinal), clips.Keys.Order(StringComparer.Ordinal));
+        Assert.All(clips, pair =>
         {
             Assert.Equal(pair.Key, pair.Value.Name);
             Assert.Equal(44100, pair.Value.SampleRate);
+            Assert.False(pair.Value.IsReady);
         });
+    }
+
+    [Fact]
+    public void Background_synthesis_makes_every_clip_as_synthesizing_it_alone_does()
+    {
+        var clips = SoundBank.CreateAll();
+        SoundBank.PrepareInBackground(clips);
+        // asking while the thread works waits for the same clip rather than making a second one
+        foreach (var name in new[] { "gameplayMusic", "levelCleared", "popup" })
+            Assert.Equal(Pcm16.FromFloats(Samples(name)), clips[name].Pcm);
+        Assert.True(SpinWait.SpinUntil(() => clips.Values.All(c => c.IsReady), TimeSpan.FromSeconds(30)));
     }
 
     [Theory]
@@ -34,7 +48,7 @@ public class SoundBankTests
     [MemberData(nameof(AllNames), MemberType = typeof(SynthesizedClips))]
     public void Clip_is_audible_finite_unclipped_and_centred(string name)
     {
-        var samples = Get(name).Samples;
+        var samples = Samples(name);
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
         Assert.True(samples.Max(Math.Abs) <= 0.9f);
         Assert.True(Rms(samples) > 0.02, $"RMS {Rms(samples):F4} is near silence");
@@ -44,18 +58,18 @@ public class SoundBankTests
     [Theory]
     [MemberData(nameof(EffectNames), MemberType = typeof(SynthesizedClips))]
     public void Effects_peak_near_minus_6_dBFS(string name) =>
-        Assert.InRange(PeakDb(Get(name).Samples), -7, -5);
+        Assert.InRange(PeakDb(Samples(name)), -7, -5);
 
     [Theory]
     [MemberData(nameof(MusicNames), MemberType = typeof(SynthesizedClips))]
     public void Music_peaks_near_minus_12_dBFS(string name) =>
-        Assert.InRange(PeakDb(Get(name).Samples), -13, -11);
+        Assert.InRange(PeakDb(Samples(name)), -13, -11);
 
     [Theory]
     [MemberData(nameof(EffectNames), MemberType = typeof(SynthesizedClips))]
     public void Effects_start_and_end_in_silence(string name)
     {
-        var samples = Get(name).Samples;
+        var samples = Samples(name);
         int twoMs = 88;
         Assert.InRange(samples[0], -0.001f, 0.001f);
         Assert.InRange(samples[^1], -0.001f, 0.001f);
@@ -66,7 +80,7 @@ public class SoundBankTests
     [MemberData(nameof(MusicNames), MemberType = typeof(SynthesizedClips))]
     public void Music_loop_joins_without_a_click(string name)
     {
-        var s = Get(name).Samples;
+        var s = Samples(name);
         // Around the seam the loop should look like any other stretch of the music: compare the
         // jump and the change of slope across it with the steps right next to it.
         int window = 2205;
@@ -81,15 +95,8 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Parallel_creation_matches_creating_each_clip_alone()
-    {
-        foreach (var name in new[] { "gameplayMusic", "levelCleared", "popup" })
-            Assert.Equal(SoundBank.Create(name).Samples, Get(name).Samples);
-    }
-
-    [Fact]
     public void Unknown_clip_name_is_rejected() =>
-        Assert.Throws<ArgumentException>(() => SoundBank.Create("fanfare"));
+        Assert.Throws<ArgumentException>(() => SoundBank.Render("fanfare"));
 
     private static float[] Differences(float[] x)
     {

@@ -6,11 +6,17 @@ namespace TidyRooms.Tests.Audio;
 /// <summary>The game's clips, synthesized once for all audio tests.</summary>
 internal static class SynthesizedClips
 {
-    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(SoundBank.CreateAll);
+    private static readonly Lazy<IReadOnlyDictionary<string, float[]>> Rendered =
+        new(() => SoundBank.Names.AsParallel().ToDictionary(n => n, SoundBank.Render));
+
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips =
+        new(() => Rendered.Value.ToDictionary(p => p.Key, p => new AudioClip(p.Key, p.Value, 44100)));
 
     public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
 
     public static AudioClip Get(string name) => All[name];
+
+    public static float[] Samples(string name) => Rendered.Value[name];
 
     public static readonly string[] Effects =
         ["buttonClick", "toolClick", "error", "taskCompleted", "timeCountdown", "popup", "levelCleared", "levelFailed"];

@@ -1,6 +1,7 @@
 using TidyRooms.Engine.Audio;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.Audio;
+using TidyRooms.Game.Audio.Synthesis;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Audio;
 
@@ -34,6 +35,40 @@ public class SoundManagerTests : IDisposable
         Assert.True(m.gameplayMusic!.IsPlaying);
         Assert.Equal(["gameplayMusic"], _device.Started);
         Assert.Same(m, SoundManager.Instance);
+    }
+
+    [Fact]
+    public void Music_still_being_synthesized_counts_as_playing_and_sounds_once_it_is_ready()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clips = SynthesizedClips.All.ToDictionary(p => p.Key, p => p.Value);
+        clips["gameplayMusic"] = new AudioClip("gameplayMusic", () => { gate.Wait(); return new float[44100]; }, 44100);
+        var m = SoundManagerFactory.Create(clips);
+        _run.Start("Home");
+        var making = Task.Run(() => m.gameplayMusic!.Clip!.Prepare());
+
+        _run.Step(3);
+        Assert.True(m.gameplayMusic!.IsPlaying);
+        Assert.Empty(_device.Started);
+
+        gate.Set();
+        making.Wait();
+        _run.Step();
+        Assert.Equal(["gameplayMusic"], _device.Started);
+    }
+
+    [Fact]
+    public void The_clips_are_synthesized_only_after_the_first_frame()
+    {
+        var clips = SoundBank.CreateAll();
+        var m = SoundManagerFactory.Create(clips);
+        m.GameObject.AddComponent<ClipPreparer>().Clips = clips;
+        _run.Step(); // the first frame
+        Thread.Sleep(50);
+        Assert.All(clips.Values, c => Assert.False(c.IsReady));
+
+        _run.Step();
+        Assert.True(SpinWait.SpinUntil(() => clips.Values.All(c => c.IsReady), TimeSpan.FromSeconds(30)));
     }
 
     [Fact]

@@ -3,46 +3,55 @@ using TidyRooms.Engine.Audio;
 namespace TidyRooms.Game.Audio.Synthesis;
 
 /// <summary>
-/// Synthesizes every clip the game plays; called once at start-up. That is also why the hot
-/// loops throughout are marked AggressiveOptimization: they finish before tiered JIT would
-/// ever get round to optimizing them.
+/// Every clip the game plays, each synthesized when first needed or by a background thread, so
+/// none of it stands between the program's start and its first frame. The hot loops throughout
+/// are marked AggressiveOptimization: they run once, before tiered JIT would get round to them.
 /// </summary>
 public static class SoundBank
 {
-    // Longest first, so the parallel loop starts the slow ones straight away.
+    // The order the background thread makes them in: the music that starts at once, then the
+    // short effects a first click may need, then the rest.
     private static readonly (string Name, Func<float[]> Render)[] Recipes =
     [
-        (ClipNames.MenuMusic, MusicLoops.MenuMusic),
         (ClipNames.GameplayMusic, MusicLoops.GameplayMusic),
-        (ClipNames.LevelCleared, LevelJingles.LevelCleared),
-        (ClipNames.LevelFailed, LevelJingles.LevelFailed),
+        (ClipNames.ButtonClick, InterfaceSounds.ButtonClick),
+        (ClipNames.Popup, InterfaceSounds.Popup),
+        (ClipNames.ToolClick, InterfaceSounds.ToolClick),
         (ClipNames.TaskCompleted, RoomSounds.TaskCompleted),
         (ClipNames.Error, RoomSounds.Error),
-        (ClipNames.Popup, InterfaceSounds.Popup),
         (ClipNames.TimeCountdown, RoomSounds.TimeCountdown),
-        (ClipNames.ToolClick, InterfaceSounds.ToolClick),
-        (ClipNames.ButtonClick, InterfaceSounds.ButtonClick),
+        (ClipNames.LevelCleared, LevelJingles.LevelCleared),
+        (ClipNames.LevelFailed, LevelJingles.LevelFailed),
+        (ClipNames.MenuMusic, MusicLoops.MenuMusic),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
 
-    /// <summary>All clips by name, rendered in parallel.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> CreateAll()
+    /// <summary>All clips by name, none synthesized yet.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> CreateAll() =>
+        Recipes.ToDictionary(r => r.Name, r => new AudioClip(r.Name, r.Render, SynthFormat.SampleRate));
+
+    /// <summary>Synthesizes the clips one after another on a background thread.</summary>
+    public static void PrepareInBackground(IReadOnlyDictionary<string, AudioClip> clips)
     {
-        var clips = new AudioClip[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => clips[i] = Create(Recipes[i]));
-        return clips.ToDictionary(c => c.Name);
+        var ordered = Names.Where(clips.ContainsKey).Select(n => clips[n]).ToArray();
+        var thread = new Thread(() =>
+        {
+            foreach (var clip in ordered) clip.Prepare();
+        })
+        {
+            IsBackground = true,
+            Name = "Sound synthesis",
+        };
+        thread.Start();
     }
 
-    /// <summary>One clip, for callers that need only a few.</summary>
-    public static AudioClip Create(string name)
+    /// <summary>The samples of one clip (-1..1), synthesized now.</summary>
+    public static float[] Render(string name)
     {
         foreach (var recipe in Recipes)
             if (recipe.Name == name)
-                return Create(recipe);
+                return recipe.Render();
         throw new ArgumentException($"No clip is called '{name}'.", nameof(name));
     }
-
-    private static AudioClip Create((string Name, Func<float[]> Render) recipe) =>
-        new(recipe.Name, recipe.Render(), SynthFormat.SampleRate);
 }

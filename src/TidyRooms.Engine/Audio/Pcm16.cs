@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Audio;
+namespace TidyRooms.Engine.Audio;
 
 /// <summary>Float samples (-1..1) as 16-bit little-endian PCM, clipped rather than wrapped.</summary>
 public static class Pcm16

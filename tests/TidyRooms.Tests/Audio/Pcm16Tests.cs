@@ -1,6 +1,6 @@
-using TidyRooms.Desktop.Audio;
+using TidyRooms.Engine.Audio;
 
-namespace TidyRooms.HostTests;
+namespace TidyRooms.Tests.Audio;
 
 public class Pcm16Tests
 {

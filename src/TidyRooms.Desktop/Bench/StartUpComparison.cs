@@ -1,0 +1,86 @@
+using TidyRooms.Engine.Core;
+
+namespace TidyRooms.Desktop.Bench;
+
+/// <summary>
+/// A figure over the counted runs: median, smallest and largest, and the ratio to the bare window's
+/// (the median of each run against the bare window of its own round); no ratio for the bare window.
+/// </summary>
+public sealed record RunFigure(double Median, double Min, double Max, double? Ratio);
+
+/// <summary>One kind of run: its whole-process wall time and peak memory.</summary>
+public sealed record StartUpRun(string Run, RunFigure WallMs, RunFigure PeakMiB);
+
+/// <summary>
+/// The game started as a player starts it, against a bare window of the same window library that
+/// clears and shows one frame and exits: rounds of runs taken in turn, so a machine that slows
+/// down slows both alike. The game runs with a fresh data folder and the tutorial done, once with
+/// an empty picture cache (the first run after a build) and once with the cache earlier runs filled.
+/// </summary>
+public static class StartUpComparison
+{
+    public const int DefaultRounds = 10;
+    public const string BareWindow = "bareWindow";
+    public const string BareWindowLarge = "bareWindow1920x1080";
+
+    private sealed record Kind(string Name, bool Bare, bool FreshCache, string[] Args);
+
+    private static readonly Kind[] Kinds =
+    [
+        new(BareWindow, true, false, ["1280x720"]),
+        new("firstFrame", false, true, ["--frames", "1"]),
+        new("firstFrameCached", false, false, ["--frames", "1"]),
+        new("room8FirstFrame", false, true, ["--room", "8", "--frames", "1"]),
+        new("room8FirstFrameCached", false, false, ["--room", "8", "--frames", "1"]),
+        new(BareWindowLarge, true, false, ["1920x1080"]),
+    ];
+
+    /// <summary>Each kind of run in the default 1280x720 window, then the bare window at 1920x1080; null when the bare window program is not built.</summary>
+    public static IReadOnlyList<StartUpRun>? Run(string[] game, string? bareWindow, int rounds = DefaultRounds)
+    {
+        if (bareWindow == null || !File.Exists(bareWindow))
+        {
+            Log.Warning("The bare window program was not found; start-up is not compared");
+            return null;
+        }
+        using var warmCache = ScratchDataFolder.Create();
+        var runs = Kinds.ToDictionary(k => k.Name, _ => new List<ChildRun>());
+        for (int round = 0; round <= rounds; round++)
+            foreach (var kind in Kinds)
+            {
+                var run = RunOnce(kind, game, bareWindow, warmCache.Path);
+                if (run.ExitCode != 0) Log.Warning($"A {kind.Name} run ended with exit code {run.ExitCode}");
+                if (round > 0) runs[kind.Name].Add(run); // the first round warms the machine and the cache
+            }
+        var bare = runs[BareWindow];
+        return Kinds.Select(kind =>
+        {
+            var own = runs[kind.Name];
+            var against = kind.Bare ? null : bare;
+            return new StartUpRun(kind.Name, Figure(own, against, r => r.WallMs), Figure(own, against, r => r.PeakMiB));
+        }).ToList();
+    }
+
+    private static RunFigure Figure(List<ChildRun> runs, List<ChildRun>? bare, Func<ChildRun, double> of)
+    {
+        var values = runs.Select(of).ToList();
+        double? ratio = bare == null ? null : Math.Round(Median(runs.Zip(bare, (r, b) => of(r) / of(b)).ToList()), 2);
+        return new RunFigure(Math.Round(Median(values), 1), Math.Round(values.Min(), 1), Math.Round(values.Max(), 1), ratio);
+    }
+
+    private static ChildRun RunOnce(Kind kind, string[] game, string bareWindow, string warmCache)
+    {
+        if (kind.Bare) return ChildRun.Of(bareWindow, kind.Args, new Dictionary<string, string>());
+        using var data = ScratchDataFolder.Create(BenchRun.SettingsJson);
+        using var freshCache = kind.FreshCache ? ScratchDataFolder.Create() : null;
+        var args = game[1..].Concat(["--data-dir", data.Path]).Concat(kind.Args);
+        return ChildRun.Of(game[0], args, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = freshCache?.Path ?? warmCache });
+    }
+
+    public static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        int half = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[half] : (sorted[half - 1] + sorted[half]) / 2;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using Svg.Skia;
+
+namespace TidyRooms.Desktop.Rendering;
+
+/// <summary>
+/// The picture files parsed for rasterizing, each once, from any thread. Kept apart from the cache of
+/// rasters so that a run whose pictures all come from disk never loads the vector libraries.
+/// </summary>
+public sealed class SvgPictures : IDisposable
+{
+    private sealed record Parsed(SKSvg? Svg, string? Problem);
+
+    private readonly ConcurrentDictionary<string, Lazy<Parsed>> _parsed = new(StringComparer.Ordinal);
+
+    /// <summary>The picture in the file as premultiplied RGBA inside a transparent border; null with the reason when it cannot be drawn.</summary>
+    public byte[]? Rasterize(string file, int width, int height, int border, out string? problem)
+    {
+        var parsed = _parsed.GetOrAdd(file, f => new Lazy<Parsed>(() => Parse(f))).Value;
+        problem = parsed.Problem;
+        return parsed.Svg == null ? null : SvgRasterizer.Rasterize(parsed.Svg, width, height, border);
+    }
+
+    private static Parsed Parse(string file)
+    {
+        var svg = SvgRasterizer.Load(file, out var problem);
+        return new Parsed(svg, problem);
+    }
+
+    /// <summary>Lets go of every parsed picture; later requests parse again.</summary>
+    public void Release()
+    {
+        foreach (var lazy in _parsed.Values)
+            if (lazy.IsValueCreated) lazy.Value.Svg?.Dispose();
+        _parsed.Clear();
+    }
+
+    public void Dispose() => Release();
+}
