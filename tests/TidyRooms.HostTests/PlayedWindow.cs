@@ -12,6 +12,7 @@ public sealed class PlayedWindow : IDisposable
     private readonly Process _game;
     private readonly string _display;
     private readonly List<string> _lines = new();
+    private readonly List<string> _output = new();
     private readonly string _window;
 
     public PlayedWindow(VirtualDisplay display, string dataDir, params string[] args)
@@ -24,7 +25,7 @@ public sealed class PlayedWindow : IDisposable
         start.Environment["TIDYROOMS_LOG"] = "info";
         _game = Process.Start(start)!;
         _game.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_lines) _lines.Add(e.Data); };
-        _game.OutputDataReceived += (_, _) => { };
+        _game.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.Add(e.Data); };
         _game.BeginErrorReadLine();
         _game.BeginOutputReadLine();
         try
@@ -83,6 +84,31 @@ public sealed class PlayedWindow : IDisposable
         }
         Thread.Sleep(200);
         Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Resizes the game's window from outside, as a window manager or a player's drag of its border does.</summary>
+    public void Resize(int width, int height) => Xdotool("windowsize", _window, $"{width}", $"{height}");
+
+    /// <summary>The window's size as X has it now.</summary>
+    public (int Width, int Height) Size()
+    {
+        var shell = Xdotool("getwindowgeometry", "--shell", _window).Split('\n');
+        int Value(string key) => int.Parse(shell.Single(l => l.StartsWith(key + "="))[(key.Length + 1)..]);
+        return (Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Waits for the game to end by itself; its exit code, or null when it is still running after <paramref name="limit"/>.</summary>
+    public int? WaitForExit(TimeSpan limit)
+    {
+        if (!_game.WaitForExit(limit)) return null;
+        _game.WaitForExit(); // the last output lines are in
+        return _game.ExitCode;
+    }
+
+    /// <summary>What the game wrote to its standard output so far.</summary>
+    public List<string> Output
+    {
+        get { lock (_output) return [.. _output]; }
     }
 
     /// <summary>A key tap at once, to the window under the pointer.</summary>

@@ -170,7 +170,7 @@ public sealed class Autoplayer
             case 2:
                 var tool = Tools().FirstOrDefault(t => t.ToolNo == 1);
                 var dirt = Items().FirstOrDefault(i => i.GameObject.Layer == "Tool1Interact" && NearestTo(i, tut.F1End));
-                if (tool != null && dirt != null) Drag(tool.GameObject.Position, dirt.GameObject.Position);
+                if (tool != null && dirt != null) Drag(WhereSeen(tool), dirt.GameObject.Position);
                 break;
             case 4:
                 if (tut.F2Start is { ChildCount: > 0 } tap) Tap(tap.GetChild(0).Position);
@@ -230,10 +230,13 @@ public sealed class Autoplayer
                 break;
             case ItemActionType.clean:
                 var layer = item.GameObject.Layer; // "Tool<n>Interact"
-                if (Tools().FirstOrDefault(t => layer == $"Tool{t.ToolNo}Interact") is { } tool) Drag(tool.GameObject.Position, at);
+                if (Tools().FirstOrDefault(t => layer == $"Tool{t.ToolNo}Interact") is { } tool) Drag(WhereSeen(tool), at);
                 break;
         }
     }
+
+    // a player reaches for a tool at home in its slot, where it is seen, not wherever the object may be
+    private static Vector3 WhereSeen(CleaningTool tool) => (tool.GameObject.Parent ?? tool.GameObject).Position;
 
     private static GameObject? FreeEnd(Item item)
     {

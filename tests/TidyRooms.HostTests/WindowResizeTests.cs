@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace TidyRooms.HostTests;
+
+/// <summary>A room played in a real window whose size keeps changing from outside while it is played.</summary>
+public sealed class WindowResizeTests(PrivateDisplay display, ITestOutputHelper output) : IClassFixture<PrivateDisplay>, IDisposable
+{
+    // wider, narrower, square, small and large: the tool bar at the left edge moves with most of them
+    private static readonly (int W, int H)[] Sizes = [(1600, 900), (900, 700), (1920, 1080), (700, 700), (2200, 900), (1280, 720), (1000, 1000), (1800, 760)];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-resize-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void A_room_whose_window_is_resized_again_and_again_during_play_is_still_won_with_every_task()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"TUTORIAL\":1}");
+        using var game = new PlayedWindow(display, data, "--size", "1280x720", "--room", "4", "--seed", "4", "--autoplay");
+        game.WaitFor("Play starts");
+
+        int resizes = 0, followed = 0;
+        int? exit = null;
+        for (var playing = Stopwatch.StartNew(); exit == null && playing.Elapsed < TimeSpan.FromMinutes(4); resizes++)
+        {
+            var (w, h) = Sizes[resizes % Sizes.Length];
+            game.Resize(w, h);
+            if (game.Size() == (w, h)) followed++;
+            exit = game.WaitForExit(TimeSpan.FromMilliseconds(400 + 300 * (resizes % 3)));
+        }
+        output.WriteLine($"{resizes} resizes, {followed} of them taken by the window");
+
+        Assert.True(exit == 0, $"exit {exit?.ToString() ?? "none: still running"}; it wrote:\n{string.Join('\n', game.LinesFrom(0).TakeLast(20))}");
+        Assert.True(followed >= resizes / 2, $"only {followed} of {resizes} resizes reached the window");
+        var won = JsonDocument.Parse(Assert.Single(game.Output, l => l.StartsWith("{\"room\""))).RootElement;
+        Assert.True(won.GetProperty("won").GetBoolean(), won.ToString());
+        Assert.Equal(35, won.GetProperty("totalTasks").GetInt32());
+        Assert.Equal(35, won.GetProperty("completedTasks").GetInt32());
+        Assert.DoesNotContain(game.LinesFrom(0), l => l.StartsWith("[Error]"));
+    }
+}
