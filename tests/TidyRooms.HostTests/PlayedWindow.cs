@@ -86,17 +86,6 @@ public sealed class PlayedWindow : IDisposable
         Xdotool("mouseup", "1");
     }
 
-    /// <summary>Resizes the game's window from outside, as a window manager or a player's drag of its border does.</summary>
-    public void Resize(int width, int height) => Xdotool("windowsize", _window, $"{width}", $"{height}");
-
-    /// <summary>The window's size as X has it now.</summary>
-    public (int Width, int Height) Size()
-    {
-        var shell = Xdotool("getwindowgeometry", "--shell", _window).Split('\n');
-        int Value(string key) => int.Parse(shell.Single(l => l.StartsWith(key + "="))[(key.Length + 1)..]);
-        return (Value("WIDTH"), Value("HEIGHT"));
-    }
-
     /// <summary>Waits for the game to end by itself; its exit code, or null when it is still running after <paramref name="limit"/>.</summary>
     public int? WaitForExit(TimeSpan limit)
     {
