@@ -61,7 +61,7 @@ static int Play(LaunchOptions options)
         : null;
     if (scratch != null) options = options with { DataDir = scratch.Path };
 
-    // its own window keeps pictures in a cache folder of its own, empty at the start
+    // its own window keeps pictures in cache folders of its own, empty at the start
     using var benchPictures = options.Bench ? ScratchDataFolder.Create() : null;
     try
     {
@@ -69,8 +69,7 @@ static int Play(LaunchOptions options)
         // the benchmark first starts the game and the bare window as their own processes, then measures in its own window
         var startUp = options.Bench ? StartUpComparison.Run(BenchPrograms.Game(), BenchPrograms.BareWindow(),
             options.BenchRounds ?? StartUpComparison.DefaultRounds) : null;
-        if (benchPictures != null) Environment.SetEnvironmentVariable("XDG_CACHE_HOME", benchPictures.Path);
-        IFrameDirector? director = options.Bench ? new BenchRun(Console.Out, startUp)
+        IFrameDirector? director = benchPictures != null ? new BenchRun(Console.Out, benchPictures.Path, startUp)
             : options.GalleryDir is { } gallery ? new GalleryTour(gallery)
             : null;
         using var window = new GameWindowHost(options, director);

@@ -10,7 +10,7 @@ namespace TidyRooms.Desktop;
 /// </summary>
 internal static class WindowIcon
 {
-    private const int Size = 64;
+    private const int Size = GameIcon.WindowSize;
 
     private delegate IntPtr CreateSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch,
         uint redMask, uint greenMask, uint blueMask, uint alphaMask);

@@ -18,7 +18,7 @@ namespace TidyRooms.Desktop.Bench;
 /// all, with the start-up comparison run before, as one JSON object. Every frame steps a fixed
 /// sixtieth of a second, however long it really took.
 /// </summary>
-public sealed class BenchRun(TextWriter output, IReadOnlyList<StartUpRun>? startUp = null) : IFrameDirector
+public sealed class BenchRun(TextWriter output, string picturesFolder, IReadOnlyList<StartUpRun>? startUp = null) : IFrameDirector
 {
     /// <summary>The settings the benchmark's own data folder starts with: the tutorial done, so every room plays plainly.</summary>
     public const string SettingsJson = """{"TUTORIAL":1}""";
@@ -70,11 +70,13 @@ public sealed class BenchRun(TextWriter output, IReadOnlyList<StartUpRun>? start
     private IEnumerator Run()
     {
         yield return null; // the first frame
+        // as a player's first run after a build finds them: what the build made, and an empty cache
+        _window.Pictures.Disk = new RasterDiskCache(Path.Combine(picturesFolder, "played"), RasterDiskCache.BuiltFolder);
         yield return Autoplay(AutoplayedRoom);
         if (_autoplay == null) yield break;
 
         // from here on every picture a room needs is new to the run until it has been rasterized once
-        _window.Pictures.Disk = new RasterDiskCache(RasterDiskCache.UserCacheFolder());
+        _window.Pictures.Disk = new RasterDiskCache(Path.Combine(picturesFolder, "set-up"));
         var rooms = new List<RoomSetUp>(RoomCount);
         for (int room = 1; room <= RoomCount; room++)
         {

@@ -16,6 +16,8 @@ public sealed record StartUpRun(string Run, RunFigure WallMs, RunFigure PeakMiB)
 /// clears and shows one frame and exits: rounds of runs taken in turn, so a machine that slows
 /// down slows both alike. The game runs with a fresh data folder and the tutorial done, once with
 /// an empty picture cache (the first run after a build) and once with the cache earlier runs filled.
+/// Every run shares one cache folder of its own, so what else keeps a cache there (the graphics
+/// driver's compiled shaders) is as warm for the first run after a build as on any player's machine.
 /// </summary>
 public static class StartUpComparison
 {
@@ -43,12 +45,12 @@ public static class StartUpComparison
             Log.Warning("The bare window program was not found; start-up is not compared");
             return null;
         }
-        using var warmCache = ScratchDataFolder.Create();
+        using var cache = ScratchDataFolder.Create();
         var runs = Kinds.ToDictionary(k => k.Name, _ => new List<ChildRun>());
         for (int round = 0; round <= rounds; round++)
             foreach (var kind in Kinds)
             {
-                var run = RunOnce(kind, game, bareWindow, warmCache.Path);
+                var run = RunOnce(kind, game, bareWindow, cache.Path);
                 if (run.ExitCode != 0) Log.Warning($"A {kind.Name} run ended with exit code {run.ExitCode}");
                 if (round > 0) runs[kind.Name].Add(run); // the first round warms the machine and the cache
             }
@@ -68,13 +70,14 @@ public static class StartUpComparison
         return new RunFigure(Math.Round(Median(values), 1), Math.Round(values.Min(), 1), Math.Round(values.Max(), 1), ratio);
     }
 
-    private static ChildRun RunOnce(Kind kind, string[] game, string bareWindow, string warmCache)
+    private static ChildRun RunOnce(Kind kind, string[] game, string bareWindow, string cache)
     {
-        if (kind.Bare) return ChildRun.Of(bareWindow, kind.Args, new Dictionary<string, string>());
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
+        if (kind.Bare) return ChildRun.Of(bareWindow, kind.Args, environment);
+        var pictures = Path.Combine(cache, "TidyRooms");
+        if (kind.FreshCache && Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
         using var data = ScratchDataFolder.Create(BenchRun.SettingsJson);
-        using var freshCache = kind.FreshCache ? ScratchDataFolder.Create() : null;
-        var args = game[1..].Concat(["--data-dir", data.Path]).Concat(kind.Args);
-        return ChildRun.Of(game[0], args, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = freshCache?.Path ?? warmCache });
+        return ChildRun.Of(game[0], game[1..].Concat(["--data-dir", data.Path]).Concat(kind.Args), environment);
     }
 
     public static double Median(List<double> values)

@@ -44,7 +44,8 @@ public static class PictureBuild
             if (pixels == null) Interlocked.Increment(ref failed);
             else disk.Save(file, w + 2 * PictureCache.Border, h + 2 * PictureCache.Border, pixels);
         });
-        Console.WriteLine($"{wanted.Count - failed} pictures made ahead into {folder}");
+        bool icon = GameIcon.Premultiplied(disk, GameIcon.WindowSize, out _) != null;
+        Console.WriteLine($"{wanted.Count - failed} pictures{(icon ? " and the window icon" : "")} made ahead into {folder}");
         return 0;
     }
 

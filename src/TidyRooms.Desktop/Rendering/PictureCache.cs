@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TidyRooms.Engine.Core;
@@ -32,7 +33,8 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     private readonly AtlasLayout _layout = new(firstPageSide, largestPageSide, maxPages);
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _ownTextures = new();
-    private SvgPictures? _svg;
+    private IPictureRasterizer? _svg;
+    private readonly object _svgMade = new();
     private int _pass;
 
     /// <summary>Where rasters are looked up before rasterizing and kept after; none, and every picture is rasterized.</summary>
@@ -131,9 +133,11 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     }
 
     // Apart, so that the vector libraries load only once a picture is missing from the disk.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private byte[]? Rasterize(PictureSlot slot, string file)
     {
-        var svg = LazyInitializer.EnsureInitialized(ref _svg);
+        IPictureRasterizer svg;
+        lock (_svgMade) svg = _svg ??= SvgPictures.Create();
         var pixels = svg.Rasterize(file, slot.Width, slot.Height, Border, out var problem);
         slot.Problem = problem;
         if (pixels != null) Disk?.SaveLater(file, slot.Width + 2 * Border, slot.Height + 2 * Border, pixels);

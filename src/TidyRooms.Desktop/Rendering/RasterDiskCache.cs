@@ -33,26 +33,29 @@ public sealed class RasterDiskCache(string? cacheFolder, string? builtFolder = n
             : Path.Combine(home, ".cache", "TidyRooms", "pictures");
     }
 
-    /// <summary>The file name a raster of the picture file at that size has; null when the picture cannot be read.</summary>
-    public string? NameOf(string svgFile, int width, int height)
+    /// <summary>
+    /// The file name a raster of the picture file at that size has (a variant names a raster drawn
+    /// differently, such as without a border); null when the picture cannot be read.
+    /// </summary>
+    public string? NameOf(string svgFile, int width, int height, string variant = "")
     {
         var hash = _contentHashes.GetOrAdd(svgFile, HashOf);
-        return hash == null ? null : $"{hash}-{width}x{height}.px";
+        return hash == null ? null : $"{hash}-{width}x{height}{variant}.px";
     }
 
     /// <summary>Forgets the content hashes, so a picture changed since is looked up by its new content.</summary>
     public void ForgetContent() => _contentHashes.Clear();
 
-    public byte[]? TryLoad(string svgFile, int width, int height)
+    public byte[]? TryLoad(string svgFile, int width, int height, string variant = "")
     {
-        var name = NameOf(svgFile, width, height);
+        var name = NameOf(svgFile, width, height, variant);
         if (name == null) return null;
         return TryRead(builtFolder, name, width, height) ?? TryRead(cacheFolder, name, width, height);
     }
 
-    public void Save(string svgFile, int width, int height, byte[] pixels)
+    public void Save(string svgFile, int width, int height, byte[] pixels, string variant = "")
     {
-        var name = NameOf(svgFile, width, height);
+        var name = NameOf(svgFile, width, height, variant);
         if (name != null && cacheFolder != null) Write(cacheFolder, name, width, height, pixels);
     }
 

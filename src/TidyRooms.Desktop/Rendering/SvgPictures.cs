@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Svg.Skia;
 
 namespace TidyRooms.Desktop.Rendering;
@@ -7,13 +8,17 @@ namespace TidyRooms.Desktop.Rendering;
 /// The picture files parsed for rasterizing, each once, from any thread. Kept apart from the cache of
 /// rasters so that a run whose pictures all come from disk never loads the vector libraries.
 /// </summary>
-public sealed class SvgPictures : IDisposable
+public sealed class SvgPictures : IPictureRasterizer
 {
     private sealed record Parsed(SKSvg? Svg, string? Problem);
 
     private readonly ConcurrentDictionary<string, Lazy<Parsed>> _parsed = new(StringComparer.Ordinal);
 
     /// <summary>The picture in the file as premultiplied RGBA inside a transparent border; null with the reason when it cannot be drawn.</summary>
+    /// <summary>A new set, made apart so that naming it loads none of the vector libraries.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static IPictureRasterizer Create() => new SvgPictures();
+
     public byte[]? Rasterize(string file, int width, int height, int border, out string? problem)
     {
         var parsed = _parsed.GetOrAdd(file, f => new Lazy<Parsed>(() => Parse(f))).Value;
