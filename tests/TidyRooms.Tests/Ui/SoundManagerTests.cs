@@ -45,14 +45,15 @@ public class SoundManagerTests : IDisposable
         clips["gameplayMusic"] = new AudioClip("gameplayMusic", () => { gate.Wait(); return new float[44100]; }, 44100);
         var m = SoundManagerFactory.Create(clips);
         _run.Start("Home");
-        var making = Task.Run(() => m.gameplayMusic!.Clip!.Prepare());
+        var making = new Thread(() => m.gameplayMusic!.Clip!.Prepare());
+        making.Start();
 
         _run.Step(3);
         Assert.True(m.gameplayMusic!.IsPlaying);
         Assert.Empty(_device.Started);
 
         gate.Set();
-        making.Wait();
+        making.Join();
         _run.Step();
         Assert.Equal(["gameplayMusic"], _device.Started);
     }
