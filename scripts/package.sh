@@ -18,12 +18,14 @@ dotnet run --project tools/TidyRooms.Icons -c Release -- "$icons"
 for rid in "${rids[@]}"; do
     out=$dist/TidyRooms-$rid
     rm -rf "$out"
-    # ReadyToRun: compiled ahead of time, so start-up does not wait for the JIT
+    # ReadyToRun: compiled ahead of time, so start-up does not wait for the JIT. A build folder of
+    # its own per platform: a self-contained build must not mix with the everyday Release build's.
     dotnet publish src/TidyRooms.Desktop -c Release -r "$rid" --self-contained \
         -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none \
+        -p:AppendRuntimeIdentifierToOutputPath=true \
         -p:ApplicationIcon="$icons/tidyrooms.ico" -o "$out"
-    # debugging symbols of the native libraries: large, and of no use to a player
-    find "$out" -name '*.pdb' -delete
+    # debugging symbols of the native libraries, and what the benchmark's bare window leaves: of no use to a player
+    find "$out" \( -name '*.pdb' -o -name 'BareWindow.*' \) -delete
     case $rid in
         linux-*)
             cp packaging/linux/tidyrooms.desktop packaging/linux/install-desktop-entry.sh "$out/"
