@@ -16,8 +16,6 @@ public sealed class FramePacer
     public FramePacer(int displayHz) =>
         _period = Stopwatch.Frequency / (displayHz is >= 24 and <= 1000 ? displayHz : UnknownRateHz);
 
-    public TimeSpan Period => TimeSpan.FromSeconds(_period / (double)Stopwatch.Frequency);
-
     /// <summary>Sleeps until the next frame is due. A frame that came late starts a new beat instead of hurrying to catch up.</summary>
     public void WaitForNextFrame()
     {

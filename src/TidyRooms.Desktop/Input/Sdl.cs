@@ -63,7 +63,7 @@ internal static class Sdl
     public static extern int GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
 
     // event types and fields, as laid out in SDL_events.h
-    public const int Quit = 0x100, WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const int WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     public const byte WindowMinimized = 7, WindowRestored = 9, WindowFocusGained = 12, WindowFocusLost = 13;
     public const byte LeftButton = 1;
     public const int ScancodeReturn = 40, ScancodeEscape = 41, ScancodeF3 = 60, ScancodeF11 = 68, ScancodeKeypadEnter = 88;
