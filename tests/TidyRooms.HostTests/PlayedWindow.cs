@@ -30,7 +30,8 @@ public sealed class PlayedWindow : IDisposable
         _game.BeginOutputReadLine();
         try
         {
-            _window = Xdotool("search", "--sync", "--name", "^Tidy Rooms$").Split('\n')[0];
+            // this game's own window: the one of a game that has just ended may still be on the display
+            _window = Xdotool("search", "--sync", "--all", "--pid", $"{_game.Id}", "--name", "^Tidy Rooms$").Split('\n')[0];
         }
         catch
         {
