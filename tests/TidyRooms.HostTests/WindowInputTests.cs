@@ -11,7 +11,6 @@ public abstract class WindowInputTests(PrivateDisplay display) : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    protected PrivateDisplay Display => display;
     protected string Data => Path.Combine(_folder, "data");
     protected PrivateDisplay Display => display;
 
