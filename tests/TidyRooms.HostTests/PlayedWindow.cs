@@ -109,17 +109,34 @@ public sealed class PlayedWindow : IDisposable
 
     public void FocusGame() => Xdotool("windowfocus", "--sync", _window);
 
-    /// <summary>Resizes the window as a window manager would for a player dragging its border.</summary>
-    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", _window, $"{width}", $"{height}");
+    /// <summary>Resizes the window as a window manager would for a player dragging its border; nothing once the game has ended.</summary>
+    public void Resize(int width, int height) => OnWindow("windowsize", "--sync", _window, $"{width}", $"{height}");
 
-    /// <summary>The window's inside size as X sees it.</summary>
+    /// <summary>The window's inside size as X sees it; (0, 0) once the game has ended.</summary>
     public (int Width, int Height) Size()
     {
-        var geometry = Xdotool("getwindowgeometry", "--shell", _window).Split('\n').Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        if (OnWindow("getwindowgeometry", "--shell", _window) is not { } shell) return (0, 0);
+        var geometry = shell.Split('\n').Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
         return (int.Parse(geometry["WIDTH"]), int.Parse(geometry["HEIGHT"]));
     }
 
+    // A game that ends by itself takes its window with it, maybe between two calls: no fault of the call.
+    private string? OnWindow(params string[] args)
+    {
+        var (exit, output, errors) = Run(args);
+        if (exit != 0 && _game.HasExited) return null;
+        Assert.True(exit == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
     private string Xdotool(params string[] args)
+    {
+        var (exit, output, errors) = Run(args);
+        Assert.True(exit == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
+    private (int Exit, string Output, string Errors) Run(string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -132,8 +149,7 @@ public sealed class PlayedWindow : IDisposable
             tool.Kill();
             Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
         }
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
-        return output.Result.Trim();
+        return (tool.ExitCode, output.Result.Trim(), errors.Result);
     }
 
     public void Dispose()
