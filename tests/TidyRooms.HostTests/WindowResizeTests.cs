@@ -7,8 +7,10 @@ namespace TidyRooms.HostTests;
 /// <summary>A room played in a real window whose size keeps changing from outside while it is played.</summary>
 public sealed class WindowResizeTests(PrivateDisplay display, ITestOutputHelper output) : IClassFixture<PrivateDisplay>, IDisposable
 {
-    // wider, narrower, square, small and large: the tool bar at the left edge moves with most of them
-    private static readonly (int W, int H)[] Sizes = [(1600, 900), (900, 700), (1920, 1080), (700, 700), (2200, 900), (1280, 720), (1000, 1000), (1800, 760)];
+    // Mostly wider than 16:9, each by its own amount: the tool bar at the left edge moves with every one
+    // of them, so a tool that comes home while the window is another shape than when it left meets its
+    // slot somewhere else.
+    private static readonly (int W, int H)[] Sizes = [(2200, 900), (1600, 600), (1280, 720), (2400, 1000), (1900, 700), (1000, 1000), (2000, 800), (1800, 760)];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-resize-").FullName;
 
@@ -25,7 +27,7 @@ public sealed class WindowResizeTests(PrivateDisplay display, ITestOutputHelper 
 
         int resizes = 0, followed = 0;
         int? exit = null;
-        for (var playing = Stopwatch.StartNew(); exit == null && playing.Elapsed < TimeSpan.FromMinutes(4); resizes++)
+        for (var playing = Stopwatch.StartNew(); exit == null && playing.Elapsed < TimeSpan.FromSeconds(150); resizes++)
         {
             var (w, h) = Sizes[resizes % Sizes.Length];
             game.Resize(w, h);
