@@ -13,7 +13,8 @@ public static class BenchPrograms
     public static string[] Game()
     {
         var process = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is not known");
-        var assembly = typeof(BenchPrograms).Assembly.Location;
+        // beside the program rather than Assembly.Location, which a single-file package leaves empty
+        var assembly = Path.Combine(AppContext.BaseDirectory, typeof(BenchPrograms).Assembly.GetName().Name + ".dll");
         return Path.GetFileNameWithoutExtension(process) == "dotnet" ? [process, assembly] : [process];
     }
 
