@@ -30,8 +30,17 @@ public sealed class WindowResizeTests(PrivateDisplay display, ITestOutputHelper 
         for (var playing = Stopwatch.StartNew(); exit == null && playing.Elapsed < TimeSpan.FromSeconds(150); resizes++)
         {
             var (w, h) = Sizes[resizes % Sizes.Length];
-            game.Resize(w, h);
-            if (game.Size() == (w, h)) followed++;
+            try
+            {
+                game.Resize(w, h);
+                if (game.Size() == (w, h)) followed++;
+            }
+            catch (Exception) when (game.WaitForExit(TimeSpan.FromSeconds(5)) is { } ended)
+            {
+                // the room was won and the window closed while it was being resized
+                exit = ended;
+                break;
+            }
             exit = game.WaitForExit(TimeSpan.FromMilliseconds(400 + 300 * (resizes % 3)));
         }
         output.WriteLine($"{resizes} resizes, {followed} of them taken by the window");
