@@ -124,8 +124,9 @@ public sealed class PlayedWindow : IDisposable
     private string? OnWindow(params string[] args)
     {
         var (exit, output, errors) = Run(args);
-        if (exit != 0 && _game.HasExited) return null;
-        Assert.True(exit == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        // the window goes with the X connection, a moment before the process is seen to end
+        if (exit != 0 && _game.WaitForExit(TimeSpan.FromSeconds(5))) return null;
+        lock (_lines) Assert.True(exit == 0, $"xdotool {string.Join(' ', args)}: {errors}\nthe game wrote:\n{string.Join('\n', _lines.TakeLast(30))}");
         return output;
     }
 

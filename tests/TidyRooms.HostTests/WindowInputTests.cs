@@ -90,7 +90,8 @@ public sealed class WindowStateTests(PrivateDisplay display) : WindowInputTests(
         // started without --size: the window comes back as it was left
         using var again = new PlayedWindow(Display, Data);
         again.WaitFor("Scene Home loaded");
-        Assert.Equal((1000, 600), again.Size());
+        var size = again.Size();
+        Assert.True(size == (1000, 600), $"the window came back at {size}; the game wrote:\n{string.Join('\n', again.LinesFrom(0).TakeLast(30))}");
     }
 
     private static void WaitUntil(Func<bool> happened, string what)
