@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace TidyRooms.Engine.Storage;
 
 /// <summary>
@@ -56,7 +54,9 @@ public static class AtomicFile
     {
         for (int attempt = 1; ; attempt++)
         {
-            var temp = $"{destination}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";
+            // a GUID's bytes come from the system's secure random source without loading the crypto
+            // library, which would cost a new player's first frame (the first settings are written then)
+            var temp = $"{destination}.{Convert.ToHexStringLower(Guid.NewGuid().ToByteArray(), 0, 8)}.tmp";
             try
             {
                 return (new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None), temp);
