@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -16,7 +17,7 @@ namespace TidyRooms.Desktop.Rendering;
 /// size go away.
 /// </summary>
 public sealed class PictureCache(GraphicsDevice device, Func<string, string> fileOfKey, RasterDiskCache? disk = null,
-    int firstPageSide = 1024, int largestPageSide = 2048, int maxPages = 6) : IDisposable
+    int firstPageSide = 1024, int largestPageSide = 2048, int maxPages = 3) : IDisposable
 {
     // Transparent pixels around each raster: 2 px between neighbours, and edges that filter cleanly.
     public const int Border = 1;
@@ -108,6 +109,9 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
 
     public void ReleaseUnusedPages()
     {
+        // the old scene's pixels and parsed pictures are garbage now: give their memory back before play
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         foreach (int page in _layout.RemoveEmptyPages())
         {
             _pages[page].Dispose();
