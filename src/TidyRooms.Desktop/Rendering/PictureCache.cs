@@ -11,8 +11,9 @@ namespace TidyRooms.Desktop.Rendering;
 /// Pictures rasterized at about the size they are drawn at, kept in atlas pages laid out by
 /// <see cref="AtlasLayout"/>: small pages first, more only when a scene needs them.
 /// Asking for a picture queues it when it is new; <see cref="Flush"/> then reads everything queued
-/// from the disk cache or rasterizes it, in parallel, and uploads it. A new scene starts from empty
-/// pages (see <see cref="BeginScene"/>). When the pages are full of rasters older passes used,
+/// from the disk cache or rasterizes it, in parallel, and uploads it; a size only passed through on
+/// the way to another is drawn from a raster nearby instead (see <see cref="NearbyRaster"/>).
+/// A new scene starts from empty pages (see <see cref="BeginScene"/>). When the pages are full of rasters older passes used,
 /// every raster is dropped and the pass asks again, which is how sizes left over from an old window
 /// size go away.
 /// </summary>
@@ -52,13 +53,21 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         if (rasters.Broken) return null;
         int level = RasterSizes.LevelFor(sprite.Size, drawnWidth, drawnHeight);
         var slot = rasters.Levels[level] ??= new PictureSlot(sprite, level);
+        slot.Streak = slot.Pass == _pass ? slot.Streak : slot.Pass == _pass - 1 ? slot.Streak + 1 : 1;
         slot.Pass = _pass;
-        if (slot.Texture == null && !slot.Queued)
+        if (slot.Texture != null) return slot;
+        int near = NearbyRaster.Nearest(rasters.Levels, level, static s => s?.Texture != null);
+        var standIn = near < 0 ? null : rasters.Levels[near]!;
+        bool mayWait = standIn != null && slot.Streak < NearbyRaster.SettlePasses;
+        if (!slot.Queued && !(mayWait && slot.NotOnDisk))
         {
             slot.Queued = true;
+            slot.MayWait = mayWait;
             _queue.Add(slot);
         }
-        return slot;
+        if (standIn == null) return slot;
+        standIn.Pass = _pass;
+        return standIn;
     }
 
     /// <summary>
@@ -74,7 +83,8 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         bool dropped = false;
         foreach (var slot in _queue)
         {
-            if (slot.Pixels == null) MarkBroken(slot);
+            if (slot.NotOnDisk) slot.Queued = false;
+            else if (slot.Pixels == null) MarkBroken(slot);
             else if (!TryPlace(slot))
             {
                 if (HoldsOlderRasters())
@@ -133,7 +143,10 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         var (w, h) = RasterSizes.PixelsAt(slot.Level, slot.Sprite.Size.X, slot.Sprite.Size.Y);
         slot.Width = w;
         slot.Height = h;
-        slot.Pixels = Disk?.TryLoad(file, w + 2 * Border, h + 2 * Border) ?? Rasterize(slot, file);
+        slot.Pixels = Disk?.TryLoad(file, w + 2 * Border, h + 2 * Border);
+        if (slot.Pixels != null) return;
+        if (slot.MayWait) slot.NotOnDisk = true;
+        else slot.Pixels = Rasterize(slot, file);
     }
 
     // Apart, so that the vector libraries load only once a picture is missing from the disk.
