@@ -27,6 +27,8 @@ public static class CommandLine
           --autoplay           let the game play itself
           --headless           no window: fixed 60 Hz steps as fast as possible, nothing drawn
                                (with --frames or --autoplay, which end the run)
+          --unpaced            in a window: fixed 60 Hz steps as fast as possible, every frame drawn
+                               (with --frames or --autoplay: no player keeps up with it)
           --bench              measure start-up, room set-up, frame times and memory; print them as JSON
                                (1920x1080 unless --size is given)
           --bench-rounds N     with --bench: rounds of start-up runs against a bare window, 1..100 (default 10)
@@ -76,6 +78,7 @@ public static class CommandLine
                 case "--room": o = o with { Room = Integer(flag, Value(), 1, 8) }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
+                case "--unpaced": NoValue(); o = o with { Unpaced = true }; break;
                 case "--bench": NoValue(); o = o with { Bench = true }; break;
                 case "--bench-rounds": o = o with { BenchRounds = Integer(flag, Value(), 1, 100) }; break;
                 case "--gallery": o = o with { GalleryDir = NonEmpty(flag, Value()) }; break;
@@ -114,10 +117,14 @@ public static class CommandLine
             throw new UsageException($"{directed} cannot be used with {other}");
         if (o.Headless && o.Frames == null && !o.Autoplay)
             throw new UsageException("--headless needs --frames or --autoplay: without a window nothing else ends the run");
+        if (o.Unpaced && o.Headless)
+            throw new UsageException("--unpaced cannot be used with --headless: without a window every run is unpaced");
+        if (o.Unpaced && o.Frames == null && !o.Autoplay)
+            throw new UsageException("--unpaced needs --frames or --autoplay: a player cannot keep up with a game that does not keep to real time");
     }
 
     private static string? Conflict(LaunchOptions o) =>
-        o.Headless ? "--headless" : o.Frames != null ? "--frames" : o.Autoplay ? "--autoplay" : o.Room != null ? "--room" : null;
+        o.Headless ? "--headless" : o.Unpaced ? "--unpaced" : o.Frames != null ? "--frames" : o.Autoplay ? "--autoplay" : o.Room != null ? "--room" : null;
 
     private static string NonEmpty(string flag, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a non-empty value") : value;

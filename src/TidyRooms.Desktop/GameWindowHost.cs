@@ -17,7 +17,8 @@ namespace TidyRooms.Desktop;
 /// <summary>
 /// The game in a window: real elapsed time at the display's rate, the mouse as the one finger,
 /// losing focus or being minimised as the application's pause, F11 and Alt+Enter for full screen,
-/// and the window's close button as the game's quit.
+/// and the window's close button as the game's quit. An unpaced run steps fixed frames as fast as
+/// it can instead, each one still drawn.
 /// </summary>
 public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
@@ -52,18 +53,19 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         NoDisplayException.ThrowIfWindowless();
         _options = options;
         _director = director;
+        bool unpaced = director != null || options.Unpaced;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
-            // a benchmark or a tour does not wait for the screen: its frames go as fast as they can
-            SynchronizeWithVerticalRetrace = director == null,
+            // a benchmark, a tour or an unpaced run does not wait for the screen: its frames go as fast as they can
+            SynchronizeWithVerticalRetrace = !unpaced,
         };
         IsFixedTimeStep = false;
-        // a directed run keeps its pace whatever the window's focus
-        if (director != null) InactiveSleepTime = TimeSpan.Zero;
+        // and keeps its pace whatever the window's focus
+        if (unpaced) InactiveSleepTime = TimeSpan.Zero;
         _windowedSize = (options.Width, options.Height);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -83,7 +85,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         {
             // a tour or a benchmark steers the game itself and keeps its own window size
             _events = new SdlEventListener();
-            _pacer = new FramePacer(DisplayRateHz());
+            if (!_options.Unpaced) _pacer = new FramePacer(DisplayRateHz());
             RestoreWindow();
         }
         base.Initialize();
@@ -167,7 +169,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (_frameOpen) EndFrame();
         _pacer?.WaitForNextFrame();
         if (_events != null) TakeEvents(_events.Take());
-        float step = FrameClock.Step(gameTime.ElapsedGameTime);
+        float step = _options.Unpaced ? FrameClock.FixedStep : FrameClock.Step(gameTime.ElapsedGameTime);
         if (_director != null) step = _director.BeforeFrame(step);
         long started = Stopwatch.GetTimestamp();
         _app.Update(step);

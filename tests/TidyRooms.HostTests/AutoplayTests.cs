@@ -70,12 +70,13 @@ public sealed class AutoplayTests(VirtualDisplay display) : IClassFixture<Virtua
         AssertWon(Assert.Single(RoomLines(run.Output)), 1);
     }
 
-    // Real time: about eight minutes.
+    // Unpaced, every frame still drawn: about eight minutes of play in two of real time. The small
+    // window keeps the software renderer's share down while the other tests run.
     [WindowFact(WindowNeeds.LongRun)]
     public void The_whole_game_is_won_in_a_real_window()
     {
         var data = Path.Combine(_folder, "fresh-window");
-        var run = GameProcess.Run(["--autoplay", "--data-dir", data], display.GameEnvironment(), timeoutSeconds: 1200);
+        var run = GameProcess.Run(["--autoplay", "--unpaced", "--size", "640x360", "--data-dir", data], display.GameEnvironment(), timeoutSeconds: 600);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         AssertWholeGame(run, data);
     }

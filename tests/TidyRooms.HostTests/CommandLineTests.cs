@@ -16,12 +16,12 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([
             "--data-dir", "/tmp/x", "--seed", "-7", "--size", "1920x1080", "--fullscreen", "--frames", "60",
-            "--screenshot", "shot.png", "--room", "8", "--autoplay", "--ads", "second-only", "--fps",
+            "--screenshot", "shot.png", "--room", "8", "--autoplay", "--unpaced", "--ads", "second-only", "--fps",
         ]);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/x", Seed = -7, Width = 1920, Height = 1080, SizeGiven = true, Fullscreen = true, Frames = 60,
-            ScreenshotPath = "shot.png", Room = 8, Autoplay = true, AdsMode = "second-only", ShowFps = true,
+            ScreenshotPath = "shot.png", Room = 8, Autoplay = true, Unpaced = true, AdsMode = "second-only", ShowFps = true,
         }, o);
     }
 
@@ -102,6 +102,11 @@ public class CommandLineTests
     [InlineData("--gallery shots --autoplay", "--gallery cannot be used with --autoplay")]
     [InlineData("--bench --room 3", "--bench cannot be used with --room")]
     [InlineData("--bench-rounds 3", "--bench-rounds needs --bench")]
+    [InlineData("--unpaced", "--unpaced needs --frames or --autoplay")]
+    [InlineData("--unpaced --room 2", "--unpaced needs --frames or --autoplay")]
+    [InlineData("--unpaced --autoplay --headless", "--unpaced cannot be used with --headless")]
+    [InlineData("--bench --unpaced", "--bench cannot be used with --unpaced")]
+    [InlineData("--gallery shots --unpaced", "--gallery cannot be used with --unpaced")]
     [InlineData("--bench --bench-rounds 0", "--bench-rounds 0 is out of range: it must be between 1 and 100")]
     public void BadArgumentsAreRefusedWithOneClearMessage(string line, string message)
     {

@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public int? Room { get; init; }
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>In a window: fixed 60 Hz steps as fast as the machine goes, every frame still drawn.</summary>
+    public bool Unpaced { get; init; }
     public bool Bench { get; init; }
     public int? BenchRounds { get; init; }
     public string? GalleryDir { get; init; }
