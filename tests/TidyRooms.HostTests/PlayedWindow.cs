@@ -109,15 +109,28 @@ public sealed class PlayedWindow : IDisposable
 
     public void FocusGame() => Xdotool("windowfocus", "--sync", _window);
 
+    /// <summary>Iconifies the window through the window manager, as its minimise button does.</summary>
+    public void Minimise() => Xdotool("windowminimize", "--sync", _window);
+
+    /// <summary>Brings the window back and gives it the focus through the window manager, as a click on its task bar entry does.</summary>
+    public void Activate() => Xdotool("windowactivate", "--sync", _window);
+
     /// <summary>Resizes the window as a window manager would for a player dragging its border; nothing once the game has ended.</summary>
     public void Resize(int width, int height) => OnWindow("windowsize", "--sync", _window, $"{width}", $"{height}");
 
     /// <summary>The window's inside size as X sees it; (0, 0) once the game has ended.</summary>
     public (int Width, int Height) Size()
     {
-        if (OnWindow("getwindowgeometry", "--shell", _window) is not { } shell) return (0, 0);
-        var geometry = shell.Split('\n').Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
-        return (int.Parse(geometry["WIDTH"]), int.Parse(geometry["HEIGHT"]));
+        var (_, _, width, height) = Geometry();
+        return (width, height);
+    }
+
+    /// <summary>Where on the screen the window's inside is, and its size; all 0 once the game has ended.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        if (OnWindow("getwindowgeometry", "--shell", _window) is not { } shell) return default;
+        var geometry = shell.Split('\n').Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1]));
+        return (geometry["X"], geometry["Y"], geometry["WIDTH"], geometry["HEIGHT"]);
     }
 
     // A game that ends by itself takes its window with it, maybe between two calls: no fault of the call.

@@ -5,12 +5,13 @@ namespace TidyRooms.HostTests;
 
 /// <summary>
 /// An X display for window tests: the session's own when DISPLAY is set, otherwise a private Xvfb
-/// started on a free display number and stopped again when disposed.
+/// started on a free display number and stopped again when disposed, with a window manager on it
+/// when asked for.
 /// </summary>
 public class VirtualDisplay : IDisposable
 {
     private const int SigTerm = 15;
-    private Process? _server;
+    private Process? _server, _windowManager;
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Signal(int pid, int signal);
@@ -18,7 +19,8 @@ public class VirtualDisplay : IDisposable
     public VirtualDisplay() : this(ownServer: false) { }
 
     /// <param name="ownServer">a server of its own even where DISPLAY is set, for tests that move the pointer and take the focus</param>
-    protected VirtualDisplay(bool ownServer)
+    /// <param name="windowManager">openbox on that server, for what only a window manager does: full screen, minimising</param>
+    protected VirtualDisplay(bool ownServer, bool windowManager = false)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!ownServer && !string.IsNullOrEmpty(existing))
@@ -38,11 +40,12 @@ public class VirtualDisplay : IDisposable
             TryStart(xvfb, n);
         }
         Unavailable = Name == null ? "Xvfb could not be started on any display :90..:189" : null;
+        if (Name != null && windowManager) StartWindowManager();
     }
 
     /// <summary>The DISPLAY value to give the game, or null when no display could be had.</summary>
     public string? Name { get; private set; }
-    public string? Unavailable { get; }
+    public string? Unavailable { get; private set; }
 
     /// <summary>
     /// What a game process needs to open its window on this display. The test was not skipped, so a
@@ -50,7 +53,7 @@ public class VirtualDisplay : IDisposable
     /// </summary>
     public Dictionary<string, string> GameEnvironment()
     {
-        if (Name == null) Assert.Fail(Unavailable);
+        if (Unavailable != null || Name == null) Assert.Fail(Unavailable);
         return new() { ["DISPLAY"] = Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
     }
 
@@ -58,11 +61,7 @@ public class VirtualDisplay : IDisposable
     {
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.OutputDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        server.BeginOutputReadLine();
+        var server = Quiet(Process.Start(start)!);
         var socket = $"/tmp/.X11-unix/X{n}";
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))
         {
@@ -76,6 +75,44 @@ public class VirtualDisplay : IDisposable
             }
         }
         Stop(server);
+    }
+
+    private void StartWindowManager()
+    {
+        if (WindowTestGate.FindOnPath("openbox") == null || WindowTestGate.FindOnPath("xprop") == null)
+        {
+            Unavailable = "openbox or xprop is not installed";
+            return;
+        }
+        _windowManager = Quiet(Launch("openbox", "--sm-disable"));
+        // it has taken over once it names its check window on the root
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20); Thread.Sleep(100))
+        {
+            if (_windowManager.HasExited) break;
+            using var xprop = Launch("xprop", "-root", "_NET_SUPPORTING_WM_CHECK");
+            var answer = xprop.StandardOutput.ReadToEnd();
+            xprop.WaitForExit();
+            if (answer.Contains("window id")) return;
+        }
+        Unavailable = "openbox did not take over the display " + Name;
+    }
+
+    private Process Launch(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Name;
+        return Process.Start(start)!;
+    }
+
+    // Output nobody reads must still be drained, or the process stalls on a full pipe.
+    private static Process Quiet(Process process)
+    {
+        process.ErrorDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return process;
     }
 
     // Xvfb writes its process id into the lock file it holds.
@@ -104,6 +141,8 @@ public class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        if (_windowManager != null) Stop(_windowManager);
+        _windowManager = null;
         if (_server == null) return;
         Stop(_server);
         _server = null;

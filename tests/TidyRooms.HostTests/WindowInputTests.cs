@@ -5,14 +5,14 @@ namespace TidyRooms.HostTests;
 /// automation tools, remote desktops and touchpads: instant clicks and key taps, and held drags.
 /// Places are window pixels of a 1280x720 window; the room's are those of room 1 with seed 5.
 /// </summary>
-public abstract class WindowInputTests(PrivateDisplay display) : IDisposable
+public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-input-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, true);
 
     protected string Data => Path.Combine(_folder, "data");
-    protected PrivateDisplay Display => display;
+    protected VirtualDisplay Display => display;
 
     protected PlayedWindow Start(bool tutorialDone, params string[] args)
     {
@@ -20,6 +20,25 @@ public abstract class WindowInputTests(PrivateDisplay display) : IDisposable
         Directory.CreateDirectory(data);
         if (tutorialDone) File.WriteAllText(Path.Combine(data, "settings.json"), "{\"TUTORIAL\":1}");
         return new PlayedWindow(display, data, ["--size", "1280x720", .. args]);
+    }
+
+    /// <summary>
+    /// Sends the game away and back: the room's clock stands still meanwhile, and the player comes
+    /// back to the pause panel, which the back key then closes.
+    /// </summary>
+    protected static void AwayAndBack(PlayedWindow game, Action leave, Action comeBack)
+    {
+        int mark = game.Mark;
+        leave();
+        var away = game.WaitFor("Away with", mark);
+        game.WaitFor("Menu opened", mark);
+        Thread.Sleep(3000);
+        comeBack();
+        var back = game.WaitFor("Back with", mark);
+        Assert.Equal(away["Away with".Length..], back["Back with".Length..]);
+        int returned = game.Mark;
+        game.Key("Escape");
+        game.WaitFor("Menu closed", returned);
     }
 
     protected PlayedWindow StartInRoomOne()
@@ -63,8 +82,10 @@ public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(di
     }
 }
 
-public sealed class WindowStateTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
+public sealed class WindowStateTests(ManagedDisplay display) : WindowInputTests(display), IClassFixture<ManagedDisplay>
 {
+    private static readonly (int, int, int, int) WholeScreen = (0, 0, 1920, 1080);
+
     private int Kept(string key)
     {
         var file = Path.Combine(Data, "settings.json");
@@ -73,32 +94,36 @@ public sealed class WindowStateTests(PrivateDisplay display) : WindowInputTests(
         return settings.RootElement.TryGetProperty(key, out var value) ? value.GetInt32() : -1;
     }
 
-    [WindowFact(WindowNeeds.Xdotool)]
+    [WindowFact(WindowNeeds.Xdotool | WindowNeeds.WindowManager)]
     public void F11_and_alt_enter_switch_full_screen_and_the_window_is_kept_for_the_next_run()
     {
         using (var game = Start(tutorialDone: false))
         {
             game.WaitFor("Scene Home loaded");
-            game.Click(10, 10);
+            game.Activate();
             game.Key("F11");
-            WaitUntil(() => Kept("WindowFullScreen") == 1, "F11 to switch full screen on");
+            WaitUntil(() => game.Geometry() == WholeScreen && Kept("WindowFullScreen") == 1, "F11 to fill the screen", game);
             game.Key("alt+Return");
-            WaitUntil(() => Kept("WindowFullScreen") == 0, "Alt+Enter to switch it off");
+            WaitUntil(() => game.Size() == (1280, 720) && Kept("WindowFullScreen") == 0, "Alt+Enter to give the window back", game);
             game.Resize(1000, 600);
-            WaitUntil(() => (Kept("WindowWidth"), Kept("WindowHeight")) == (1000, 600), "the new size to be kept");
+            WaitUntil(() => (Kept("WindowWidth"), Kept("WindowHeight")) == (1000, 600), "the new size to be kept", game);
+            game.Key("F11");
+            WaitUntil(() => Kept("WindowFullScreen") == 1, "F11 to fill the screen again", game);
         }
-        // started without --size: the window comes back as it was left
+        // started without --size: the window comes back as it was left, full screen over its kept size
         using var again = new PlayedWindow(Display, Data);
         again.WaitFor("Scene Home loaded");
-        var size = again.Size();
-        Assert.True(size == (1000, 600), $"the window came back at {size}; the game wrote:\n{string.Join('\n', again.LinesFrom(0).TakeLast(30))}");
+        WaitUntil(() => again.Geometry() == WholeScreen, "the next run to start full screen", again);
+        again.Activate();
+        again.Key("alt+Return");
+        WaitUntil(() => again.Size() == (1000, 600), "the kept window size under it", again);
     }
 
-    private static void WaitUntil(Func<bool> happened, string what)
+    private static void WaitUntil(Func<bool> happened, string what, PlayedWindow game)
     {
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20); Thread.Sleep(50))
             if (happened()) return;
-        Assert.Fail($"waited in vain for {what}");
+        Assert.Fail($"waited in vain for {what}: the window is at {game.Geometry()}; the game wrote:\n{string.Join('\n', game.LinesFrom(0).TakeLast(30))}");
     }
 }
 
@@ -129,13 +154,16 @@ public sealed class FocusTests(PrivateDisplay display) : WindowInputTests(displa
     public void The_room_clock_stands_still_while_the_window_has_lost_the_focus()
     {
         using var game = StartInRoomOne();
-        int mark = game.Mark;
-        game.FocusElsewhere();
-        var away = game.WaitFor("Away with", mark);
-        game.WaitFor("Menu opened", mark);
-        Thread.Sleep(3000);
-        game.FocusGame();
-        var back = game.WaitFor("Back with", mark);
-        Assert.Equal(away["Away with".Length..], back["Back with".Length..]);
+        AwayAndBack(game, game.FocusElsewhere, game.FocusGame);
+    }
+}
+
+public sealed class MinimiseTests(ManagedDisplay display) : WindowInputTests(display), IClassFixture<ManagedDisplay>
+{
+    [WindowFact(WindowNeeds.Xdotool | WindowNeeds.WindowManager)]
+    public void The_room_clock_stands_still_while_the_window_is_minimised()
+    {
+        using var game = StartInRoomOne();
+        AwayAndBack(game, game.Minimise, game.Activate);
     }
 }

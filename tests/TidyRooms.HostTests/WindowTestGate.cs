@@ -11,6 +11,8 @@ public enum WindowNeeds
     LongRun = 2,
     /// <summary>Reading the window's properties from outside, with xprop.</summary>
     Xprop = 4,
+    /// <summary>A window manager on the display (openbox), which full screen and minimising go through.</summary>
+    WindowManager = 8,
 }
 
 /// <summary>
@@ -33,6 +35,10 @@ public static class WindowTestGate
             return "xdotool is not installed";
         if (needs.HasFlag(WindowNeeds.Xprop) && FindOnPath("xprop") == null)
             return "xprop is not installed";
+        if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("openbox") == null)
+            return "openbox is not installed";
+        if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("xprop") == null)
+            return "xprop is not installed, which tells when openbox has taken over";
         return null;
     }
 
