@@ -132,16 +132,20 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         }
         var pp = GraphicsDevice.PresentationParameters;
         _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
-        if (_events != null && !_graphics.IsFullScreen)
-        {
-            _windowedSize = (bounds.Width, bounds.Height);
-            WindowMemory.KeepSize(PlayerSettings.Store, bounds.Width, bounds.Height);
-        }
+        if (_events != null && !_graphics.IsFullScreen) _windowedSize = (bounds.Width, bounds.Height);
+    }
+
+    // Kept when the window is left, switched or closed rather than at every step of a border drag:
+    // each save goes all the way to the disk.
+    private void KeepWindowSize()
+    {
+        if (_events != null) WindowMemory.KeepSize(PlayerSettings.Store, _windowedSize.Width, _windowedSize.Height);
     }
 
     private void ToggleFullScreen()
     {
         bool fullScreen = !_graphics.IsFullScreen;
+        KeepWindowSize();
         if (!fullScreen)
         {
             _graphics.PreferredBackBufferWidth = _windowedSize.Width;
@@ -158,6 +162,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         bool away = !_focused || _minimised;
         if (_paused == away || _quit) return;
+        if (away) KeepWindowSize();
         _paused = away;
         _app.Pause(away);
     }
@@ -283,6 +288,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (!_quit)
         {
             _quit = true;
+            KeepWindowSize();
             _app.Quit();
         }
         base.OnExiting(sender, args);

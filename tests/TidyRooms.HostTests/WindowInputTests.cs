@@ -106,9 +106,10 @@ public sealed class WindowStateTests(ManagedDisplay display) : WindowInputTests(
             game.Key("alt+Return");
             WaitUntil(() => game.Size() == (1280, 720) && Kept("WindowFullScreen") == 0, "Alt+Enter to give the window back", game);
             game.Resize(1000, 600);
-            WaitUntil(() => (Kept("WindowWidth"), Kept("WindowHeight")) == (1000, 600), "the new size to be kept", game);
+            WaitUntil(() => game.Size() == (1000, 600), "the window to take its new size", game);
             game.Key("F11");
-            WaitUntil(() => Kept("WindowFullScreen") == 1, "F11 to fill the screen again", game);
+            WaitUntil(() => Kept("WindowFullScreen") == 1 && (Kept("WindowWidth"), Kept("WindowHeight")) == (1000, 600),
+                "F11 to fill the screen again and keep the size under it", game);
         }
         // started without --size: the window comes back as it was left, full screen over its kept size
         using var again = new PlayedWindow(Display, Data);
