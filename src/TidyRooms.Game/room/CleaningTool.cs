@@ -81,6 +81,13 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         bCleaning = false;
         if (TutorialGate.Running && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
+        // grabbed on its way home (the tutorial sends it back after showing it): the hand wins, or the
+        // glide would keep pulling the tool and at its end let go of it under the pointer
+        if (bMovingBack)
+        {
+            StopCoroutine("MoveBack");
+            bMovingBack = false;
+        }
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;
         diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.Position, 0);

@@ -135,6 +135,29 @@ public class CleaningToolTests
         Assert.Single(_w.Log.Reports);
     }
 
+    // the tutorial sends the tool home after showing it, and a player may grab it on the way
+    [Fact]
+    public void A_tool_grabbed_while_it_glides_home_follows_the_pointer_and_cleans_where_it_is_let_go()
+    {
+        var tool = Tool(ToolType.duster, 2);
+        var dirt = Dirt(2, 0);
+        tool.GameObject.Position = new Vector3(-3, 1, 0);
+        tool.StartMoveBack();
+        _w.Frame();
+        _w.Frame();
+
+        _w.PointerDown(tool.GameObject.Position);
+        for (int frame = 0; frame < 30; frame++) _w.PointerMove(new Vector3(2, 0, 0));
+        Assert.True(Vector3.Distance(new Vector3(2, 0, 0), tool.GameObject.Position with { Z = 0 }) < 0.2f,
+            $"the held tool is at {tool.GameObject.Position}, not under the pointer");
+        _w.PointerUp();
+        Assert.False(Collides(dirt));
+        _w.Run(3f);
+
+        Assert.Single(_w.Log.Reports);
+        Assert.Same(_slot, tool.GameObject.Parent);
+    }
+
     [Theory]
     [InlineData(1, ToolType.duster, ToolType.brush, ToolType.sponge)]
     [InlineData(8, ToolType.duster, ToolType.brush, ToolType.sponge)]
