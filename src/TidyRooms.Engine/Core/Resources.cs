@@ -2,25 +2,28 @@ namespace TidyRooms.Engine.Core;
 
 /// <summary>
 /// Templates by resource path ("Items/Room1/Sock1"): a template builds a new object each time it is
-/// created. Other resources (pictures) are stored by path as plain values.
+/// created. A template may be registered with a check that it can be built (its picture is readable),
+/// asked only when the template is first wanted, so registering many stays cheap. Other resources
+/// (pictures) are stored by path as plain values.
 /// </summary>
 public sealed class Resources
 {
-    private readonly Dictionary<string, Func<GameObject>> _templates = new();
+    private readonly Dictionary<string, (Func<GameObject> Build, Func<bool>? Usable)> _templates = new();
     private readonly Dictionary<string, object> _assets = new();
 
-    public void RegisterTemplate(string path, Func<GameObject> build) => _templates[path] = build;
-    public bool HasTemplate(string path) => _templates.ContainsKey(path);
+    public void RegisterTemplate(string path, Func<GameObject> build, Func<bool>? usable = null) => _templates[path] = (build, usable);
+
+    public bool HasTemplate(string path) => _templates.TryGetValue(path, out var t) && (t.Usable?.Invoke() ?? true);
 
     /// <summary>A new object from the template, or null (and an error line) when none is registered.</summary>
     public GameObject? Instantiate(string path, GameObject? parent = null)
     {
-        if (!_templates.TryGetValue(path, out var build))
+        if (!HasTemplate(path))
         {
             Log.Error($"Template '{path}' not found");
             return null;
         }
-        var o = build();
+        var o = _templates[path].Build();
         if (parent != null) o.SetParent(parent, false);
         return o;
     }

@@ -41,13 +41,13 @@ public sealed partial class SpriteCatalog
 
     public bool Has(string key) => Get(key) != null;
 
-    /// <summary>Keys directly inside a folder ("items/room1"), in name order.</summary>
-    public IEnumerable<string> KeysUnder(string folder)
+    /// <summary>Keys of the files directly inside a folder ("items/room1"), in name order, without reading them.</summary>
+    public IEnumerable<string> NamesUnder(string folder)
     {
         var prefix = folder + "/";
         List<string> inside;
         lock (_sprites) inside = _sprites.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0).ToList();
-        return inside.Where(Has).Order(StringComparer.Ordinal);
+        return inside.Order(StringComparer.Ordinal);
     }
 
     public string FileOf(string key) => Path.Combine(ArtRoot, key + ".svg");

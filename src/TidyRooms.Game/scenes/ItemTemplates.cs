@@ -36,13 +36,13 @@ public static class ItemTemplates
 
     private static void RegisterFolder(World world, SpriteCatalog sprites, int room, string folder)
     {
-        foreach (var key in sprites.KeysUnder(folder))
+        // by file name only: a picture's size is read when a room first wants its item
+        foreach (var key in sprites.NamesUnder(folder))
         {
             var name = key[(folder.Length + 1)..];
             if (name.EndsWith(ChildSuffix, StringComparison.Ordinal)) continue;
-            var sprite = sprites.Get(key)!;
-            var child = sprites.Get(key + ChildSuffix);
-            world.Resources.RegisterTemplate($"Items/Room{room}/{name}", () => BuildItem(name, sprite, child));
+            world.Resources.RegisterTemplate($"Items/Room{room}/{name}",
+                () => BuildItem(name, sprites.Get(key)!, sprites.Get(key + ChildSuffix)), () => sprites.Has(key));
         }
     }
 
