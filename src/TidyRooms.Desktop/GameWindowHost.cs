@@ -60,6 +60,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = options.Height,
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
+            // everything is drawn back to front: a depth buffer would only be memory (8 MiB at 1920x1080)
+            PreferredDepthStencilFormat = DepthFormat.None,
             // a benchmark, a tour or an unpaced run does not wait for the screen: its frames go as fast as they can
             SynchronizeWithVerticalRetrace = !unpaced,
         };
