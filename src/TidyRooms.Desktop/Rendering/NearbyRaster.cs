@@ -2,9 +2,9 @@ namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
 /// While a picture's drawn size keeps changing (a pop, a swell), a raster a few sizes away, drawn
-/// scaled, stands in for one that would have to be rasterized from its vector file: the vector
-/// libraries and their memory stay out of a scene whose pictures were all made ahead. A size asked
-/// for long enough gets a raster of its own.
+/// scaled, stands in for one that would have to be read or rasterized: the sizes only passed through
+/// take no memory, and the vector libraries stay out of a scene whose pictures were all made ahead.
+/// A size asked for long enough gets a raster of its own.
 /// </summary>
 public static class NearbyRaster
 {

@@ -9,19 +9,28 @@ namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
 /// Pictures rasterized at about the size they are drawn at, kept in atlas pages laid out by
-/// <see cref="AtlasLayout"/>: small pages first, more only when a scene needs them.
+/// <see cref="AtlasLayout"/>: pages of 1024 px, opened only when a scene needs them (the graphics
+/// driver keeps every page whole in memory, filled or not), and a texture of its own for each raster
+/// over half a page, which wastes nothing.
 /// Asking for a picture queues it when it is new; <see cref="Flush"/> then reads everything queued
-/// from the disk cache or rasterizes it, in parallel, and uploads it; a size only passed through on
-/// the way to another is drawn from a raster nearby instead (see <see cref="NearbyRaster"/>).
+/// from the disk cache or rasterizes it, a few megabytes at a time in parallel, and uploads it; a
+/// size only passed through on the way to another is drawn from a raster nearby instead (see
+/// <see cref="NearbyRaster"/>).
 /// A new scene starts from empty pages (see <see cref="BeginScene"/>). When the pages are full of rasters older passes used,
 /// every raster is dropped and the pass asks again, which is how sizes left over from an old window
 /// size go away.
 /// </summary>
 public sealed class PictureCache(GraphicsDevice device, Func<string, string> fileOfKey, RasterDiskCache? disk = null,
-    int firstPageSide = 1024, int largestPageSide = 2048, int maxPages = 3) : IDisposable
+    int firstPageSide = 1024, int largestPageSide = 1024, int maxPages = 8) : IDisposable
 {
     // Transparent pixels around each raster: 2 px between neighbours, and edges that filter cleanly.
     public const int Border = 1;
+
+    // Pixels read or rasterized at once before they are uploaded: a room's first frame needs ~12 MiB of
+    // them at 1920x1080, and holding them all at the same time only raised the peak.
+    private const long BytesInFlight = 4 << 20;
+
+    private static readonly Comparison<PictureSlot> TallestFirst = static (a, b) => b.Height.CompareTo(a.Height);
 
     private sealed class SpriteRasters
     {
@@ -58,11 +67,11 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         if (slot.Texture != null) return slot;
         int near = NearbyRaster.Nearest(rasters.Levels, level, static s => s?.Texture != null);
         var standIn = near < 0 ? null : rasters.Levels[near]!;
-        bool mayWait = standIn != null && slot.Streak < NearbyRaster.SettlePasses;
-        if (!slot.Queued && !(mayWait && slot.NotOnDisk))
+        // every size a pop passes through would stay in memory until the scene ends
+        bool settled = standIn == null || slot.Streak >= NearbyRaster.SettlePasses;
+        if (!slot.Queued && settled)
         {
             slot.Queued = true;
-            slot.MayWait = mayWait;
             _queue.Add(slot);
         }
         if (standIn == null) return slot;
@@ -78,24 +87,18 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     public bool Flush()
     {
         if (_queue.Count == 0) return true;
-        if (_queue.Count == 1) Produce(_queue[0]);
-        else Parallel.For(0, _queue.Count, i => Produce(_queue[i]));
-        bool dropped = false;
         foreach (var slot in _queue)
+            (slot.Width, slot.Height) = RasterSizes.PixelsAt(slot.Level, slot.Sprite.Size.X, slot.Sprite.Size.Y);
+        // shelves fill best tallest first
+        if (_queue.Count > 1) _queue.Sort(TallestFirst);
+        bool dropped = false;
+        for (int start = 0, end; start < _queue.Count && !dropped; start = end)
         {
-            if (slot.NotOnDisk) slot.Queued = false;
-            else if (slot.Pixels == null) MarkBroken(slot);
-            else if (!TryPlace(slot))
-            {
-                if (HoldsOlderRasters())
-                {
-                    dropped = true;
-                    break;
-                }
-                WarnOnce(slot.Sprite.Key, $"Picture '{slot.Sprite.Key}' does not fit in the picture atlases");
-            }
+            end = EndOfBatch(start);
+            ProduceBatch(start, end);
+            for (int i = start; i < end && !dropped; i++) dropped = !Place(_queue[i]);
+            for (int i = start; i < end; i++) _queue[i].Pixels = null;
         }
-        foreach (var slot in _queue) slot.Pixels = null;
         _queue.Clear();
         if (dropped)
         {
@@ -137,16 +140,43 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         return false;
     }
 
+    // The queue from start on, as far as the pixels in flight allow (at least one raster).
+    private int EndOfBatch(int start)
+    {
+        long bytes = 0;
+        int end = start;
+        while (end < _queue.Count)
+        {
+            var slot = _queue[end];
+            bytes += 4L * (slot.Width + 2 * Border) * (slot.Height + 2 * Border);
+            if (bytes > BytesInFlight && end > start) break;
+            end++;
+        }
+        return end;
+    }
+
+    private void ProduceBatch(int start, int end)
+    {
+        if (end - start == 1) Produce(_queue[start]);
+        else Parallel.For(start, end, i => Produce(_queue[i]));
+    }
+
+    // False when the atlases are full of rasters older passes used: they must be emptied first.
+    private bool Place(PictureSlot slot)
+    {
+        if (slot.Pixels == null) MarkBroken(slot);
+        else if (!TryPlace(slot))
+        {
+            if (HoldsOlderRasters()) return false;
+            WarnOnce(slot.Sprite.Key, $"Picture '{slot.Sprite.Key}' does not fit in the picture atlases");
+        }
+        return true;
+    }
+
     private void Produce(PictureSlot slot)
     {
         var file = fileOfKey(slot.Sprite.Key);
-        var (w, h) = RasterSizes.PixelsAt(slot.Level, slot.Sprite.Size.X, slot.Sprite.Size.Y);
-        slot.Width = w;
-        slot.Height = h;
-        slot.Pixels = Disk?.TryLoad(file, w + 2 * Border, h + 2 * Border);
-        if (slot.Pixels != null) return;
-        if (slot.MayWait) slot.NotOnDisk = true;
-        else slot.Pixels = Rasterize(slot, file);
+        slot.Pixels = Disk?.TryLoad(file, slot.Width + 2 * Border, slot.Height + 2 * Border) ?? Rasterize(slot, file);
     }
 
     // Apart, so that the vector libraries load only once a picture is missing from the disk.

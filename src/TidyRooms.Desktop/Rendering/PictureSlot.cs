@@ -17,10 +17,6 @@ public sealed class PictureSlot(Sprite sprite, int level)
     internal int Pass { get; set; }
     /// <summary>Drawing passes in a row that asked for it.</summary>
     internal int Streak { get; set; }
-    /// <summary>Queued while a stand-in is at hand: read from the disk cache, but not rasterized.</summary>
-    internal bool MayWait { get; set; }
-    /// <summary>Looked up on the disk cache and not found there.</summary>
-    internal bool NotOnDisk { get; set; }
     internal byte[]? Pixels { get; set; }
     internal int Width { get; set; }
     internal int Height { get; set; }
@@ -32,6 +28,5 @@ public sealed class PictureSlot(Sprite sprite, int level)
         Texture = null;
         Queued = false;
         Pixels = null;
-        NotOnDisk = false;
     }
 }
