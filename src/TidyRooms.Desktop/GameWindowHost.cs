@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using TidyRooms.Desktop.Audio;
 using TidyRooms.Desktop.Input;
 using TidyRooms.Desktop.Rendering;
 using TidyRooms.Engine.Audio;
 using Log = TidyRooms.Engine.Core.Log;
+using World = TidyRooms.Engine.Core.World;
 using TidyRooms.Engine.Input;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Storage;
@@ -25,6 +25,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions _options;
     private readonly IFrameDirector? _director;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly Task<GameApp> _booting;
     private GameApp _app = null!;
     private QueueRenderer _renderer = null!;
     private PictureCache _pictures = null!;
@@ -49,10 +50,17 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private bool _screenshotFailed;
 
     public GameWindowHost(LaunchOptions options, IFrameDirector? director = null)
+        : this(options, director, BackgroundStart.Begin(options))
+    {
+    }
+
+    // the game boots while the base constructor starts the window library
+    private GameWindowHost(LaunchOptions options, IFrameDirector? director, Task<GameApp> booting)
     {
         NoDisplayException.ThrowIfWindowless();
         _options = options;
         _director = director;
+        _booting = booting;
         bool unpaced = director != null || options.Unpaced;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -76,11 +84,13 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        _app = _booting.GetAwaiter().GetResult();
+        // the game's objects are made on this thread from now on
+        World.Current = _app.World;
         var pp = GraphicsDevice.PresentationParameters;
-        _app = new GameApp(_options with { Width = pp.BackBufferWidth, Height = pp.BackBufferHeight });
-        AudioDevice.Current = SoundEffectAudioDevice.Open();
+        _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
         _app.World.Scenes.SceneLoaded += _ => { _camera = null; _sceneJustLoaded = true; };
-        _app.Boot();
+        _sceneJustLoaded = true; // the first scene, loaded before the window heard of it
         _director?.Begin(_app, this);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         if (_director == null)
