@@ -5,20 +5,24 @@ using TidyRooms.Game.App;
 namespace TidyRooms.Desktop;
 
 /// <summary>
-/// The sound output opened, the game built and its first scene loaded on a thread of their own, while
-/// the window library opens the window and the graphics device: that takes most of the start-up and
-/// needs none of this.
+/// What the window's start waits on, each done on a thread of its own while the window library opens
+/// the window and the graphics device: that takes most of the start-up and needs none of this. An
+/// error is thrown where the task is waited on.
 /// </summary>
 public static class BackgroundStart
 {
-    /// <summary>The booted game at the window's requested size; an error while booting is thrown by the task.</summary>
-    public static Task<GameApp> Begin(LaunchOptions options) =>
-        // a thread of its own rather than the pool's, so the world it remembers as its current one goes with it
-        Task.Factory.StartNew(() =>
-        {
-            AudioDevice.Current = SoundEffectAudioDevice.Open();
-            var app = new GameApp(options);
-            app.Boot();
-            return app;
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>The game built at the window's requested size, with its first scene loaded.</summary>
+    public static Task<GameApp> Boot(LaunchOptions options) => OnOwnThread(() =>
+    {
+        var app = new GameApp(options);
+        app.Boot();
+        return app;
+    });
+
+    /// <summary>The sound output, or the silent one; only once a window is open, as a run without one says one line only.</summary>
+    public static Task<IAudioDevice> OpenSound() => OnOwnThread(SoundEffectAudioDevice.Open);
+
+    // not the pool's threads: the world a thread remembers as its current one goes with the thread
+    private static Task<T> OnOwnThread<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }

@@ -26,7 +26,12 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly IFrameDirector? _director;
     private readonly GraphicsDeviceManager _graphics;
     private readonly Task<GameApp> _booting;
+    private readonly Task<IAudioDevice> _openingSound;
     private GameApp _app = null!;
+    // What is written before the first frame is shown (the start counted) is saved right after it,
+    // or with the quit when that comes first, so the first frame does not wait on the disk. The
+    // player has done nothing yet that could be lost.
+    private IDisposable? _firstFrameSaves;
     private QueueRenderer _renderer = null!;
     private PictureCache _pictures = null!;
     private TextDrawer _text = null!;
@@ -50,7 +55,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private bool _screenshotFailed;
 
     public GameWindowHost(LaunchOptions options, IFrameDirector? director = null)
-        : this(options, director, BackgroundStart.Begin(options))
+        : this(options, director, BackgroundStart.Boot(options))
     {
     }
 
@@ -61,6 +66,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _options = options;
         _director = director;
         _booting = booting;
+        _openingSound = BackgroundStart.OpenSound();
         bool unpaced = director != null || options.Unpaced;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -85,6 +91,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         _app = _booting.GetAwaiter().GetResult();
+        AudioDevice.Current = _openingSound.GetAwaiter().GetResult();
+        _firstFrameSaves = PlayerSettings.DeferSaves();
         // the game's objects are made on this thread from now on
         World.Current = _app.World;
         var pp = GraphicsDevice.PresentationParameters;
@@ -182,6 +190,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (QuitSignals.Requested) Exit(); // a signal ends the run as the close button does
+        if (_framesDrawn > 0) EndFirstFrameSaves();
         // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
         if (_frameOpen) EndFrame();
         _pacer?.WaitForNextFrame();
@@ -300,10 +309,28 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (!_quit)
         {
             _quit = true;
-            KeepWindowSize();
-            _app.Quit();
+            // the quit's writes (the window's size, the moment it was left) go to the disk in one save
+            using (PlayerSettings.DeferSaves())
+            {
+                EndFirstFrameSaves();
+                KeepWindowSize();
+                _app.Quit();
+            }
         }
         base.OnExiting(sender, args);
+    }
+
+    private void EndFirstFrameSaves()
+    {
+        _firstFrameSaves?.Dispose();
+        _firstFrameSaves = null;
+    }
+
+    // a run stopped by an error saves what its first frame wrote before the crash guard's last save
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) EndFirstFrameSaves();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()

@@ -13,4 +13,10 @@ public interface ISettingsStore
     void SetString(string key, string value);
     /// <summary>Makes everything written so far survive a crash or a kill.</summary>
     void Save();
+    /// <summary>
+    /// Holds the saves back until every scope opened here has ended, then saves once what was written
+    /// meanwhile: for a moment that writes several values together, and where nothing else can happen
+    /// between the writes and the end of the scope.
+    /// </summary>
+    IDisposable DeferSaves();
 }

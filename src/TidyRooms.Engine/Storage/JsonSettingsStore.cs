@@ -7,8 +7,8 @@ namespace TidyRooms.Engine.Storage;
 
 /// <summary>
 /// Settings kept as one indented JSON object (key to integer or string) in settings.json. Every write
-/// that changes a value is saved at once, and a save replaces the file atomically, so a crash or kill
-/// leaves either the old or the new file and loses nothing already written.
+/// that changes a value is saved at once (inside a deferral, as it ends), and a save replaces the file
+/// atomically, so a crash or kill leaves either the old or the new file and loses nothing already saved.
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
@@ -23,6 +23,7 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private readonly Dictionary<string, object> _values;
     private bool _unsaved, _lastSaveFailed;
+    private int _deferrals;
     // set when the file exists but could not be read: saving would replace the player's data unseen
     private bool _savingOff;
 
@@ -59,10 +60,10 @@ public sealed class JsonSettingsStore : ISettingsStore
         Save();
     }
 
-    /// <summary>Writes are saved as they happen; this retries one that could not be saved.</summary>
+    /// <summary>Writes are saved as they happen (or as a deferral ends); this retries one that could not be saved.</summary>
     public void Save()
     {
-        if (!_unsaved || _savingOff) return;
+        if (!_unsaved || _savingOff || _deferrals > 0) return;
         try
         {
             AtomicFile.Replace(FilePath, stream =>
@@ -81,6 +82,16 @@ public sealed class JsonSettingsStore : ISettingsStore
                 Log.Error($"Could not save settings to {FilePath}: {e.Message}. Playing on; the next change tries again.");
             _lastSaveFailed = true;
         }
+    }
+
+    public IDisposable DeferSaves()
+    {
+        _deferrals++;
+        return new DeferredSaves(() =>
+        {
+            _deferrals--;
+            Save();
+        });
     }
 
     private void WriteObject(Utf8JsonWriter writer)

@@ -13,4 +13,5 @@ public sealed class MemorySettingsStore : ISettingsStore
     public string GetString(string key, string defaultValue = "") => StoredValue.Text(_values.GetValueOrDefault(key)) ?? defaultValue;
     public void SetString(string key, string value) => _values[key] = value;
     public void Save() => SaveCount++;
+    public IDisposable DeferSaves() => new DeferredSaves(() => { });
 }

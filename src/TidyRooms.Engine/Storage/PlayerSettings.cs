@@ -11,4 +11,5 @@ public static class PlayerSettings
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void Save() => Store.Save();
+    public static IDisposable DeferSaves() => Store.DeferSaves();
 }

@@ -64,10 +64,9 @@ public sealed class GameApp
 
     public void Pause(bool paused) => World.ApplicationPause(paused);
 
-    /// <summary>The application quit moment, then a last save so nothing written is lost.</summary>
+    /// <summary>The application quit moment, its writes saved together at its end so nothing written is lost.</summary>
     public void Quit()
     {
-        World.ApplicationQuit();
-        PlayerSettings.Save();
+        using (PlayerSettings.DeferSaves()) World.ApplicationQuit();
     }
 }

@@ -38,6 +38,32 @@ public sealed class JsonSettingsStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Fact]
+    public void DeferredWritesAreSavedTogetherWhenTheOutermostDeferralEnds()
+    {
+        var store = new JsonSettingsStore(_folder.Path);
+        string? Saved(string key)
+        {
+            var reread = new JsonSettingsStore(_folder.Path);
+            return reread.HasKey(key) ? reread.GetString(key) : null;
+        }
+        var outer = store.DeferSaves();
+        var inner = store.DeferSaves();
+        store.SetInt("WindowWidth", 1000);
+        store.Save();
+        inner.Dispose();
+        inner.Dispose(); // a second end must not end the outer deferral too
+        store.SetString("VremeQuit", "2026-03-16T09:00:00");
+
+        Assert.False(File.Exists(store.FilePath), "a write inside a deferral was saved before it ended");
+        Assert.Equal(1000, store.GetInt("WindowWidth"));
+        outer.Dispose();
+        Assert.Equal(("1000", "2026-03-16T09:00:00"), (Saved("WindowWidth"), Saved("VremeQuit")));
+
+        store.SetInt("WindowHeight", 600);
+        Assert.Equal("600", Saved("WindowHeight"));
+    }
+
     [Theory]
     [InlineData("\"1\"", 1)]
     [InlineData("\" -12 \"", -12)]
