@@ -22,6 +22,9 @@ public static class BackgroundStart
     /// <summary>The sound output, or the silent one; only once a window is open, as a run without one says one line only.</summary>
     public static Task<IAudioDevice> OpenSound() => OnOwnThread(SoundEffectAudioDevice.Open);
 
+    /// <summary>The window icon's pixels.</summary>
+    public static Task<(byte[]? Pixels, string? Problem)> LoadIcon() => OnOwnThread(WindowIcon.Load);
+
     // not the pool's threads: the world a thread remembers as its current one goes with the thread
     private static Task<T> OnOwnThread<T>(Func<T> work) =>
         Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

@@ -27,6 +27,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly Task<GameApp> _booting;
     private readonly Task<IAudioDevice> _openingSound;
+    private readonly Task<(byte[]? Pixels, string? Problem)> _loadingIcon;
     private GameApp _app = null!;
     // What is written before the first frame is shown (the start counted) is saved right after it,
     // or with the quit when that comes first, so the first frame does not wait on the disk. The
@@ -67,6 +68,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _director = director;
         _booting = booting;
         _openingSound = BackgroundStart.OpenSound();
+        _loadingIcon = BackgroundStart.LoadIcon();
         bool unpaced = director != null || options.Unpaced;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -110,7 +112,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         }
         base.Initialize();
         // after MonoGame has given the window its own default icon
-        WindowIcon.Apply(Window.Handle);
+        WindowIcon.Apply(Window.Handle, _loadingIcon.GetAwaiter().GetResult());
     }
 
     private void RestoreWindow()

@@ -17,9 +17,16 @@ internal static class WindowIcon
     private delegate void SetIcon(IntPtr window, IntPtr surface);
     private delegate void FreeSurface(IntPtr surface);
 
-    public static void Apply(IntPtr window)
+    /// <summary>The icon's pixels (read from the disk, or drawn when they are not there), or null with the reason.</summary>
+    public static (byte[]? Pixels, string? Problem) Load()
     {
         var pixels = GameIcon.Straight(Size, out var problem);
+        return (pixels, problem);
+    }
+
+    public static void Apply(IntPtr window, (byte[]? Pixels, string? Problem) icon)
+    {
+        var (pixels, problem) = icon;
         if (pixels == null)
         {
             Log.Warning($"The window has no icon: {problem}");

@@ -97,8 +97,13 @@ public sealed class JsonSettingsStore : ISettingsStore
     private void WriteObject(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        // a plain array sort: the sorting code of a query would first be compiled, at the quit
+        var keys = new string[_values.Count];
+        _values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+        foreach (var key in keys)
         {
+            var value = _values[key];
             if (value is int number) writer.WriteNumber(key, number);
             else writer.WriteString(key, (string)value);
         }
