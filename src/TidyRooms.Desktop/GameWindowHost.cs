@@ -33,6 +33,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     // or with the quit when that comes first, so the first frame does not wait on the disk. The
     // player has done nothing yet that could be lost.
     private IDisposable? _firstFrameSaves;
+    private Task? _quitSave;
     private QueueRenderer _renderer = null!;
     private PictureCache _pictures = null!;
     private TextDrawer _text = null!;
@@ -56,7 +57,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private bool _screenshotFailed;
 
     public GameWindowHost(LaunchOptions options, IFrameDirector? director = null)
-        : this(options, director, BackgroundStart.Boot(options))
+        : this(options, director, Background.Boot(options))
     {
     }
 
@@ -67,8 +68,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _options = options;
         _director = director;
         _booting = booting;
-        _openingSound = BackgroundStart.OpenSound();
-        _loadingIcon = BackgroundStart.LoadIcon();
+        _openingSound = Background.OpenSound();
+        _loadingIcon = Background.LoadIcon();
         bool unpaced = director != null || options.Unpaced;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -311,13 +312,21 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (!_quit)
         {
             _quit = true;
-            // the quit's writes (the window's size, the moment it was left) go to the disk in one save
-            using (PlayerSettings.DeferSaves())
+            // the quit's writes (the window's size, the moment it was left) go to the disk in one save,
+            // made while the window closes; the run waits for it before it ends
+            var saves = PlayerSettings.DeferSaves();
+            try
             {
                 EndFirstFrameSaves();
                 KeepWindowSize();
                 _app.Quit();
             }
+            catch
+            {
+                saves.Dispose();
+                throw;
+            }
+            _quitSave = Background.Save(saves);
         }
         base.OnExiting(sender, args);
     }
@@ -333,6 +342,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         if (disposing) EndFirstFrameSaves();
         base.Dispose(disposing);
+        // the quit's save, made while the window closed, is on the disk before the run goes on
+        if (disposing) _quitSave?.GetAwaiter().GetResult();
     }
 
     protected override void UnloadContent()

@@ -36,6 +36,21 @@ public sealed class RealWindowTests(VirtualDisplay display) : IClassFixture<Virt
         Assert.True(colours.Count >= 16, $"the frame looks blank: {colours.Count} distinct colours");
     }
 
+    // the first frame's writes wait for it to be shown and the quit's are saved as the window closes:
+    // a run of one frame still leaves all of them on the disk when it has ended
+    [WindowFact]
+    public void AOneFrameRunLeavesWhatItsFirstFrameAndItsQuitWrote()
+    {
+        var run = RunInWindow(["--frames", "1", "--size", "1000x600"]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, "data", "settings.json")));
+        var values = saved.RootElement;
+        Assert.Equal(1, values.GetProperty("SoundOn").GetInt32());
+        Assert.Equal((1000, 600), (values.GetProperty("WindowWidth").GetInt32(), values.GetProperty("WindowHeight").GetInt32()));
+        Assert.True(DateTime.TryParse(values.GetProperty("VremeQuit").GetString(), out _), "the moment the game was left is not stored");
+    }
+
     [WindowFact]
     public void AScreenshotThatCannotBeSavedFailsTheRunAfterANormalQuit()
     {

@@ -5,11 +5,12 @@ using TidyRooms.Game.App;
 namespace TidyRooms.Desktop;
 
 /// <summary>
-/// What the window's start waits on, each done on a thread of its own while the window library opens
-/// the window and the graphics device: that takes most of the start-up and needs none of this. An
-/// error is thrown where the task is waited on.
+/// Work of the window's start and quit done on threads of their own: what the start waits on while
+/// the window library opens the window and the graphics device (that takes most of the start-up and
+/// needs none of it), and the quit's save while the window closes. An error is thrown where the task
+/// is waited on.
 /// </summary>
-public static class BackgroundStart
+public static class Background
 {
     /// <summary>The game built at the window's requested size, with its first scene loaded.</summary>
     public static Task<GameApp> Boot(LaunchOptions options) => OnOwnThread(() =>
@@ -24,6 +25,10 @@ public static class BackgroundStart
 
     /// <summary>The window icon's pixels.</summary>
     public static Task<(byte[]? Pixels, string? Problem)> LoadIcon() => OnOwnThread(WindowIcon.Load);
+
+    /// <summary>Ends the quit's deferred saves, which writes them.</summary>
+    public static Task Save(IDisposable deferredSaves) =>
+        Task.Factory.StartNew(deferredSaves.Dispose, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     // not the pool's threads: the world a thread remembers as its current one goes with the thread
     private static Task<T> OnOwnThread<T>(Func<T> work) =>
