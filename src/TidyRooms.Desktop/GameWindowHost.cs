@@ -41,7 +41,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Camera? _camera;
     private SdlEventListener? _events;
     private FramePacer? _pacer;
-    private bool _frameOpen, _paused, _quit, _sceneJustLoaded;
+    private bool _loopStarted, _frameOpen, _paused, _quit, _sceneJustLoaded;
     private bool _focused = true, _minimised;
     private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
@@ -192,6 +192,15 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame runs one update before its loop, and no frame is drawn after it. The game's frames
+        // start with the loop, so its first update is the one the first frame shows, and what waits
+        // for that frame to be shown (the sounds being made) does not run beside its drawing.
+        if (!_loopStarted)
+        {
+            _loopStarted = true;
+            base.Update(gameTime);
+            return;
+        }
         if (QuitSignals.Requested) Exit(); // a signal ends the run as the close button does
         if (_framesDrawn > 0) EndFirstFrameSaves();
         // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
