@@ -9,7 +9,7 @@ namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
 /// Pictures rasterized at about the size they are drawn at, kept in atlas pages laid out by
-/// <see cref="AtlasLayout"/>: pages of 1024 px, opened only when a scene needs them (the graphics
+/// <see cref="AtlasLayout"/>: pages of 512 px, opened only when a scene needs them (the graphics
 /// driver keeps every page whole in memory, filled or not), and a texture of its own for each raster
 /// over half a page, which wastes nothing.
 /// Asking for a picture queues it when it is new; <see cref="Flush"/> then reads everything queued
@@ -21,7 +21,7 @@ namespace TidyRooms.Desktop.Rendering;
 /// size go away.
 /// </summary>
 public sealed class PictureCache(GraphicsDevice device, Func<string, string> fileOfKey, RasterDiskCache? disk = null,
-    int firstPageSide = 1024, int largestPageSide = 1024, int maxPages = 8) : IDisposable
+    int firstPageSide = 512, int largestPageSide = 512, int maxPages = 32) : IDisposable
 {
     // Transparent pixels around each raster: 2 px between neighbours, and edges that filter cleanly.
     public const int Border = 1;

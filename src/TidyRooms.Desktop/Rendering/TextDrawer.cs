@@ -16,11 +16,12 @@ namespace TidyRooms.Desktop.Rendering;
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
-    private const int LargestPixels = 512;
+    // larger texts are drawn scaled up from this size
+    private const int LargestPixels = 256;
     private static readonly XnaVector2[] OutlineRing = BuildRing();
 
-    // big enough for one glyph at the largest size
-    private const int GlyphPageSide = 1024;
+    // big enough for one glyph at the largest size; the graphics driver keeps each page whole in memory
+    private const int GlyphPageSide = 512;
 
     private readonly string _fontsFolder;
     private FontSystem? _bold;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace TidyRooms.Engine.Core;
@@ -58,26 +57,17 @@ internal static class TypeInfoCache
             return (IEnumerator)Invoker(name)!(target, argument)!;
         }
 
+        // MethodInvoker calls with no argument array and lets what the method throws out as thrown,
+        // without the expression compiler's code and memory
         private static Func<object, object?, object?> Compile(MethodInfo m)
         {
-            var target = Expression.Parameter(typeof(object), "target");
-            var arg = Expression.Parameter(typeof(object), "arg");
+            var invoker = MethodInvoker.Create(m);
             var ps = m.GetParameters();
-            var args = ps.Length == 0
-                ? Array.Empty<Expression>()
-                : new Expression[] { ConvertArgument(arg, ps[0].ParameterType) };
-            Expression call = Expression.Call(Expression.Convert(target, m.DeclaringType!), m, args);
-            call = m.ReturnType == typeof(void)
-                ? Expression.Block(call, Expression.Constant(null))
-                : Expression.Convert(call, typeof(object));
-            return Expression.Lambda<Func<object, object?, object?>>(call, target, arg).Compile();
+            if (ps.Length == 0) return (target, _) => invoker.Invoke(target);
+            // a missing argument becomes the parameter's default, as a sender without argument expects
+            var type = ps[0].ParameterType;
+            object? missing = type.IsValueType ? Activator.CreateInstance(type) : null;
+            return (target, argument) => invoker.Invoke(target, argument ?? missing);
         }
-
-        // A missing argument becomes the parameter's default, as a sender without argument expects.
-        private static Expression ConvertArgument(ParameterExpression arg, Type type) =>
-            type.IsValueType
-                ? Expression.Condition(Expression.Equal(arg, Expression.Constant(null)),
-                    Expression.Default(type), Expression.Convert(arg, type))
-                : Expression.Convert(arg, type);
     }
 }

@@ -10,6 +10,28 @@ public class MessageTests
         public void Ping(string _) => Calls++;
     }
 
+    private sealed class Counter : Component
+    {
+        public int Total = -1;
+        public void Add(int amount) => Total = amount;
+        public void Fail() => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public void A_value_argument_left_out_arrives_as_its_default_and_a_handlers_error_reaches_the_sender_as_thrown()
+    {
+        _ = new World(1);
+        var o = new GameObject("target");
+        var counter = o.AddComponent<Counter>();
+        o.SendMessage("Add", 5, requireReceiver: true);
+        Assert.Equal(5, counter.Total);
+        o.SendMessage("Add", null, requireReceiver: true);
+        Assert.Equal(0, counter.Total);
+        var e = Assert.Throws<InvalidOperationException>(() => o.SendMessage("Fail", null, requireReceiver: true));
+        Assert.Equal("broken handler", e.Message);
+        Assert.Contains(nameof(Counter.Fail), e.StackTrace);
+    }
+
     [Fact]
     public void A_message_reaches_every_component_that_has_the_method_inside_the_send()
     {
