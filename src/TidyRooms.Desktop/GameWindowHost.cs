@@ -29,7 +29,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly Task<IAudioDevice> _openingSound;
     private readonly Task<(byte[]? Pixels, string? Problem)> _loadingIcon;
     private GameApp _app = null!;
-    // What is written before the first frame is shown (the start counted) is saved right after it,
+    // What is written before the first frame is shown (the sound switch) is saved right after it,
     // or with the quit when that comes first, so the first frame does not wait on the disk. The
     // player has done nothing yet that could be lost.
     private IDisposable? _firstFrameSaves;
