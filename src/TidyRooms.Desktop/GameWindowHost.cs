@@ -216,7 +216,9 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (_sceneJustLoaded)
         {
             _sceneJustLoaded = false;
-            _renderer.WarmUpNewScene(_app.Runtime.Queue.Items, View());
+            // before the first frame no older scene has left pictures or memory to give back
+            if (_framesDrawn == 0) _renderer.WarmUp(_app.Runtime.Queue.Items, View());
+            else _renderer.WarmUpNewScene(_app.Runtime.Queue.Items, View());
         }
         base.Update(gameTime);
     }
