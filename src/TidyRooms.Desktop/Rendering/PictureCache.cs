@@ -64,6 +64,7 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         var slot = rasters.Levels[level] ??= new PictureSlot(sprite, level);
         slot.Streak = slot.Pass == _pass ? slot.Streak : slot.Pass == _pass - 1 ? slot.Streak + 1 : 1;
         slot.Pass = _pass;
+        slot.WantedPass = _pass;
         if (slot.Texture != null) return slot;
         int near = NearbyRaster.Nearest(rasters.Levels, level, static s => s?.Texture != null);
         var standIn = near < 0 ? null : rasters.Levels[near]!;
@@ -91,12 +92,16 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
             (slot.Width, slot.Height) = RasterSizes.PixelsAt(slot.Level, slot.Sprite.Size.X, slot.Sprite.Size.Y);
         // shelves fill best tallest first
         if (_queue.Count > 1) _queue.Sort(TallestFirst);
-        bool dropped = false;
+        bool dropped = false, freed = false;
         for (int start = 0, end; start < _queue.Count && !dropped; start = end)
         {
             end = EndOfBatch(start);
             ProduceBatch(start, end);
-            for (int i = start; i < end && !dropped; i++) dropped = !Place(_queue[i]);
+            for (int i = start; i < end && !dropped; i++)
+            {
+                dropped = !Place(_queue[i]);
+                if (!dropped && _queue[i].Texture != null) freed |= FreeStandIns(_queue[i]);
+            }
             for (int i = start; i < end; i++) _queue[i].Pixels = null;
         }
         _queue.Clear();
@@ -105,7 +110,24 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
             Log.Info("Picture atlases full; rasterizing again at the current sizes");
             DropAll();
         }
-        return !dropped;
+        return !dropped && !freed;
+    }
+
+    // A size that settled replaces the rasters a pop drew on its way there; those in textures of their
+    // own are freed at once (this pass then asks again, as they may have stood in for it). A raster
+    // some other drawing still wants at its own size stays.
+    private bool FreeStandIns(PictureSlot settled)
+    {
+        bool freed = false;
+        foreach (var other in _sprites[settled.Sprite].Levels)
+        {
+            if (other == null || other == settled || other.WantedPass == _pass || other.Texture == null) continue;
+            if (!_ownTextures.Remove(other.Texture)) continue;
+            other.Texture.Dispose();
+            other.Forget();
+            freed = true;
+        }
+        return freed;
     }
 
     /// <summary>

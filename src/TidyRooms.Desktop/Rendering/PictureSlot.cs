@@ -15,6 +15,8 @@ public sealed class PictureSlot(Sprite sprite, int level)
     internal bool Queued { get; set; }
     /// <summary>The last drawing pass that asked for it.</summary>
     internal int Pass { get; set; }
+    /// <summary>The last drawing pass that asked for this very size (not for a size it stood in for).</summary>
+    internal int WantedPass { get; set; }
     /// <summary>Drawing passes in a row that asked for it.</summary>
     internal int Streak { get; set; }
     internal byte[]? Pixels { get; set; }

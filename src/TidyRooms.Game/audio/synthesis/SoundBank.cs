@@ -38,6 +38,9 @@ public static class SoundBank
         var thread = new Thread(() =>
         {
             foreach (var clip in ordered) clip.Prepare();
+            // the working buffers of synthesis (tens of megabytes of floats) are garbage now: give
+            // their memory back at once instead of whenever the collector next gets round to it
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         })
         {
             IsBackground = true,
