@@ -15,8 +15,8 @@ public sealed record StartUpRun(string Run, RunFigure WallMs, RunFigure PeakMiB)
 /// The game started as a player starts it, against a bare window of the same window library that
 /// clears and shows one frame and exits: rounds of runs taken in turn, so a machine that slows
 /// down slows both alike. The game runs with a fresh data folder and the tutorial done, once with
-/// an empty picture cache (the first run after a build) and once with the cache earlier runs filled.
-/// Every run shares one cache folder of its own, so what else keeps a cache there (the graphics
+/// an empty picture cache (the first run after a build) and once with the cache earlier runs filled;
+/// in the first rounds it also plays room 8 to its win in a 1920x1080 window. Every run shares one cache folder of its own, so what else keeps a cache there (the graphics
 /// driver's compiled shaders) is as warm for the first run after a build as on any player's machine.
 /// </summary>
 public static class StartUpComparison
@@ -25,7 +25,10 @@ public static class StartUpComparison
     public const string BareWindow = "bareWindow";
     public const string BareWindowLarge = "bareWindow1920x1080";
 
-    private sealed record Kind(string Name, bool Bare, bool FreshCache, string[] Args);
+    // A played room takes half a minute: only the first few counted rounds play it.
+    private const int PlayedRounds = 3;
+
+    private sealed record Kind(string Name, bool Bare, bool FreshCache, string[] Args, string Against = BareWindow, bool Played = false);
 
     private static readonly Kind[] Kinds =
     [
@@ -35,6 +38,10 @@ public static class StartUpComparison
         new("room8FirstFrame", false, true, ["--room", "8", "--frames", "1"]),
         new("room8FirstFrameCached", false, false, ["--room", "8", "--frames", "1"]),
         new(BareWindowLarge, true, false, ["1920x1080"]),
+        // the whole room played to its win as a player's run of the game would hold it, the
+        // benchmark's own bookkeeping not counted
+        new("room8WonAt1920x1080", false, true, ["--room", "8", "--autoplay", "--unpaced", "--size", "1920x1080"],
+            BareWindowLarge, Played: true),
     ];
 
     /// <summary>Each kind of run in the default 1280x720 window, then the bare window at 1920x1080; null when the bare window program is not built.</summary>
@@ -50,15 +57,15 @@ public static class StartUpComparison
         for (int round = 0; round <= rounds; round++)
             foreach (var kind in Kinds)
             {
+                if (kind.Played && (round == 0 || round > PlayedRounds)) continue;
                 var run = RunOnce(kind, game, bareWindow, cache.Path);
                 if (run.ExitCode != 0) Log.Warning($"A {kind.Name} run ended with exit code {run.ExitCode}");
                 if (round > 0) runs[kind.Name].Add(run); // the first round warms the machine and the cache
             }
-        var bare = runs[BareWindow];
         return Kinds.Select(kind =>
         {
             var own = runs[kind.Name];
-            var against = kind.Bare ? null : bare;
+            var against = kind.Bare ? null : runs[kind.Against];
             return new StartUpRun(kind.Name, Figure(own, against, r => r.WallMs), Figure(own, against, r => r.PeakMiB));
         }).ToList();
     }
