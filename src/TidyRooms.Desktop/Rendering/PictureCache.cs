@@ -26,9 +26,10 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     // Transparent pixels around each raster: 2 px between neighbours, and edges that filter cleanly.
     public const int Border = 1;
 
-    // Pixels read or rasterized at once before they are uploaded: a room's first frame needs ~12 MiB of
-    // them at 1920x1080, and holding them all at the same time only raised the peak.
-    private const long BytesInFlight = 4 << 20;
+    // Pixels read or rasterized at once before they are uploaded: a room's first frame at 1920x1080
+    // (~12 MiB of them) goes in one go, while the rasters of a big pass, or of pictures that are all
+    // new, are not all held at the same time.
+    private const long BytesInFlight = 16 << 20;
 
     private static readonly Comparison<PictureSlot> TallestFirst = static (a, b) => b.Height.CompareTo(a.Height);
 
