@@ -83,8 +83,9 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
 
     /// <summary>
     /// Reads or rasterizes and uploads what was queued. False when the atlases were full of older rasters
-    /// and were emptied: begin the pass again. Rasters that do not fit beside this pass's own are left
-    /// out until the atlases are next emptied.
+    /// and were emptied, or when rasters that stood in for the new ones were freed: begin the pass
+    /// again. Rasters that do not fit beside this pass's own are left out until the atlases are next
+    /// emptied.
     /// </summary>
     public bool Flush()
     {
