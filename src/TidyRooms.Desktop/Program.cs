@@ -50,6 +50,7 @@ return CrashGuard.Run(() => Play(options));
 
 static int Play(LaunchOptions options)
 {
+    NativeHeap.KeepLargeBlocksSeparate();
     if (options.Headless)
     {
         return HeadlessRunner.Run(options);

@@ -27,8 +27,9 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
         using var document = JsonDocument.Parse(json);
         var figures = document.RootElement;
         var startUp = figures.GetProperty("startUp").EnumerateArray().ToDictionary(r => r.GetProperty("run").GetString()!);
-        Assert.Equal(["bareWindow", "firstFrame", "firstFrameCached", "room8FirstFrame", "room8FirstFrameCached", "bareWindow1920x1080",
-            "room8WonAt1920x1080"], startUp.Keys);
+        // one round: too few for the played room, which only the longer benchmark plays
+        Assert.Equal(["bareWindow", "firstFrame", "firstFrameCached", "room8FirstFrame", "room8FirstFrameCached", "bareWindow1920x1080"],
+            startUp.Keys);
         foreach (var (name, kind) in startUp)
             foreach (var part in new[] { "wallMs", "peakMiB" })
             {

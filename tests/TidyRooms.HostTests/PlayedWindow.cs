@@ -30,8 +30,9 @@ public sealed class PlayedWindow : IDisposable
         _game.BeginOutputReadLine();
         try
         {
-            // this game's own window: the one of a game that has just ended may still be on the display
-            _window = Xdotool("search", "--sync", "--all", "--pid", $"{_game.Id}", "--name", "^Tidy Rooms$").Split('\n')[0];
+            // this game's own window: the one of a game that has just ended may still be on the display,
+            // and the window library makes a hidden one first that it replaces before showing the game
+            _window = Xdotool("search", "--sync", "--onlyvisible", "--all", "--pid", $"{_game.Id}", "--name", "^Tidy Rooms$").Split('\n')[0];
         }
         catch
         {

@@ -6,10 +6,12 @@ namespace TidyRooms.Desktop.Bench;
 /// <summary>One program run as its own process: how long it took from start to exit, and its peak memory.</summary>
 public readonly record struct ChildRun(double WallMs, double PeakMiB, int ExitCode)
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan StartUpLimit = TimeSpan.FromSeconds(120);
 
-    public static ChildRun Of(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    public static ChildRun Of(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment,
+        TimeSpan? limit = null)
     {
+        var most = limit ?? StartUpLimit;
         var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
@@ -29,10 +31,10 @@ public readonly record struct ChildRun(double WallMs, double PeakMiB, int ExitCo
         while (!process.WaitForExit(2))
         {
             peak = Math.Max(peak, PeakBytes(process));
-            if (clock.Elapsed > Limit)
+            if (clock.Elapsed > most)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"{program} did not end within {Limit.TotalSeconds} s");
+                throw new TimeoutException($"{program} did not end within {most.TotalSeconds} s");
             }
         }
         double wall = clock.Elapsed.TotalMilliseconds;

@@ -25,8 +25,10 @@ public static class StartUpComparison
     public const string BareWindow = "bareWindow";
     public const string BareWindowLarge = "bareWindow1920x1080";
 
-    // A played room takes half a minute: only the first few counted rounds play it.
+    // A played room takes half a minute: the first three counted rounds play it, and a shorter
+    // benchmark (fewer rounds than that) leaves it out.
     private const int PlayedRounds = 3;
+    private static readonly TimeSpan PlayedLimit = TimeSpan.FromMinutes(10);
 
     private sealed record Kind(string Name, bool Bare, bool FreshCache, string[] Args, string Against = BareWindow, bool Played = false);
 
@@ -57,12 +59,12 @@ public static class StartUpComparison
         for (int round = 0; round <= rounds; round++)
             foreach (var kind in Kinds)
             {
-                if (kind.Played && (round == 0 || round > PlayedRounds)) continue;
+                if (kind.Played && (rounds < PlayedRounds || round == 0 || round > PlayedRounds)) continue;
                 var run = RunOnce(kind, game, bareWindow, cache.Path);
                 if (run.ExitCode != 0) Log.Warning($"A {kind.Name} run ended with exit code {run.ExitCode}");
                 if (round > 0) runs[kind.Name].Add(run); // the first round warms the machine and the cache
             }
-        return Kinds.Select(kind =>
+        return Kinds.Where(kind => runs[kind.Name].Count > 0).Select(kind =>
         {
             var own = runs[kind.Name];
             var against = kind.Bare ? null : runs[kind.Against];
@@ -84,7 +86,8 @@ public static class StartUpComparison
         var pictures = Path.Combine(cache, "TidyRooms");
         if (kind.FreshCache && Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
         using var data = ScratchDataFolder.Create(BenchRun.SettingsJson);
-        return ChildRun.Of(game[0], game[1..].Concat(["--data-dir", data.Path]).Concat(kind.Args), environment);
+        return ChildRun.Of(game[0], game[1..].Concat(["--data-dir", data.Path]).Concat(kind.Args), environment,
+            kind.Played ? PlayedLimit : null);
     }
 
     public static double Median(List<double> values)
