@@ -50,7 +50,6 @@ return CrashGuard.Run(() => Play(options));
 
 static int Play(LaunchOptions options)
 {
-    NativeHeap.KeepLargeBlocksSeparate();
     if (options.Headless)
     {
         return HeadlessRunner.Run(options);
