@@ -27,10 +27,11 @@ public static class Background
     public static Task<(byte[]? Pixels, string? Problem)> LoadIcon() => OnOwnThread(WindowIcon.Load);
 
     /// <summary>Ends the quit's deferred saves, which writes them.</summary>
-    public static Task Save(IDisposable deferredSaves) =>
-        Task.Factory.StartNew(deferredSaves.Dispose, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static Task Save(IDisposable deferredSaves) => OwnThreads.StartNew(deferredSaves.Dispose);
+
+    private static Task<T> OnOwnThread<T>(Func<T> work) => OwnThreads.StartNew(work);
 
     // not the pool's threads: the world a thread remembers as its current one goes with the thread
-    private static Task<T> OnOwnThread<T>(Func<T> work) =>
-        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    private static readonly TaskFactory OwnThreads = new(CancellationToken.None, TaskCreationOptions.LongRunning,
+        TaskContinuationOptions.None, TaskScheduler.Default);
 }
