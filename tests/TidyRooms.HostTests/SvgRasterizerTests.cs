@@ -45,6 +45,35 @@ public sealed class SvgRasterizerTests : IDisposable
         Assert.Equal(white.A, white.R);
     }
 
+    // A band put at the wrong rows, or drawn over by its neighbour, changes most of the bytes of
+    // whole rows; what may differ is the smoothing of the edges of shapes cut by a band's edge.
+    [Theory]
+    [InlineData("rooms/Room1.svg", 1370, 686, 0)]
+    [InlineData("rooms/Room1.svg", 701, 351, 7)]
+    [InlineData("rooms/Room8.svg", 2050, 1026, 0)]
+    [InlineData("tools/Duster.svg", 90, 90, 2)]
+    public void A_picture_drawn_in_bands_of_rows_looks_the_same_as_one_drawn_whole(string art, int width, int height, int bands)
+    {
+        using var svg = SvgRasterizer.Load(Path.Combine(AppContext.BaseDirectory, "assets", "art", art), out var problem);
+        Assert.Null(problem);
+        var whole = SvgRasterizer.Rasterize(svg!, width, height, border: 1, bands: 1);
+        var banded = bands == 0 ? SvgRasterizer.Rasterize(svg!, width, height, border: 1)
+                                : SvgRasterizer.Rasterize(svg!, width, height, border: 1, bands);
+        Assert.Equal(whole.Length, banded.Length);
+        Assert.Contains(whole, b => b != 0);
+        int rowBytes = 4 * (width + 2), differing = 0, mostInARow = 0;
+        for (int row = 0; row < height + 2; row++)
+        {
+            int inRow = 0;
+            for (int i = row * rowBytes; i < (row + 1) * rowBytes; i++)
+                if (whole[i] != banded[i]) inRow++;
+            differing += inRow;
+            mostInARow = Math.Max(mostInARow, inRow);
+        }
+        Assert.True(differing < whole.Length / 200 && mostInARow < rowBytes / 5,
+            $"{differing} of {whole.Length} bytes differ, up to {mostInARow} of {rowBytes} in a row");
+    }
+
     [Theory]
     [InlineData(null, "file not found")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect", "")]

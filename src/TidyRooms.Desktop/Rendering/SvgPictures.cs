@@ -14,11 +14,11 @@ public sealed class SvgPictures : IPictureRasterizer
 
     private readonly ConcurrentDictionary<string, Lazy<Parsed>> _parsed = new(StringComparer.Ordinal);
 
-    /// <summary>The picture in the file as premultiplied RGBA inside a transparent border; null with the reason when it cannot be drawn.</summary>
     /// <summary>A new set, made apart so that naming it loads none of the vector libraries.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static IPictureRasterizer Create() => new SvgPictures();
 
+    /// <summary>The picture in the file as premultiplied RGBA inside a transparent border; null with the reason when it cannot be drawn.</summary>
     public byte[]? Rasterize(string file, int width, int height, int border, out string? problem)
     {
         var parsed = _parsed.GetOrAdd(file, f => new Lazy<Parsed>(() => Parse(f))).Value;
