@@ -34,6 +34,10 @@ public sealed class QueueRenderer : IDisposable
     private readonly PictureCache _pictures;
     private readonly TextDrawer _text;
     private Prepared[] _prepared = new Prepared[512];
+    // A few frames into a new scene, when the frames that drew the old one are finished, the
+    // allocator's pages the old scene's textures left free are given back.
+    private const int FramesBeforeHeapTrim = 3;
+    private int _framesUntilHeapTrim;
 
     public QueueRenderer(GraphicsDevice device, PictureCache pictures, TextDrawer text)
     {
@@ -51,6 +55,7 @@ public sealed class QueueRenderer : IDisposable
         _pictures.BeginScene();
         WarmUp(items, view);
         _pictures.ReleaseUnusedPages();
+        _framesUntilHeapTrim = FramesBeforeHeapTrim;
     }
 
     /// <summary>Rasterizes every picture the queue shows, so the next draw of it does not stall.</summary>
@@ -65,6 +70,7 @@ public sealed class QueueRenderer : IDisposable
 
     public void Draw(ReadOnlySpan<DrawItem> items, in ViewTransform view)
     {
+        if (_framesUntilHeapTrim > 0 && --_framesUntilHeapTrim == 0) NativeHeap.GiveBackFreePagesSoon();
         WarmUp(items, view);
         bool open = false, clipped = false;
         Vector4 clip = default;
