@@ -45,6 +45,10 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
     private readonly AtlasLayout _layout = new(firstPageSide, largestPageSide, maxPages);
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _ownTextures = new();
+    // Textures of their own that the rasters dropped last left, for new rasters of the same size. The
+    // window library lets go of a disposed texture only two frames later, so a new scene's texture made
+    // meanwhile would be held beside the old one (a room's picture: 8 MiB at 1920x1080).
+    private readonly List<Texture2D> _spareTextures = new();
     private IPictureRasterizer? _svg;
     private readonly object _svgMade = new();
     private int _pass;
@@ -107,6 +111,7 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
             for (int i = start; i < end; i++) _queue[i].Pixels = null;
         }
         _queue.Clear();
+        if (!dropped) DisposeSpares();
         if (dropped)
         {
             Log.Info("Picture atlases full; rasterizing again at the current sizes");
@@ -154,6 +159,7 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
             _pages[page].Dispose();
             _pages.RemoveAt(page);
         }
+        DisposeSpares();
     }
 
     private bool HoldsOlderRasters()
@@ -233,7 +239,7 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         Texture2D texture;
         if (spot.Own)
         {
-            texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+            texture = TakeSpare(w, h) ?? new Texture2D(device, w, h, false, SurfaceFormat.Color);
             _ownTextures.Add(texture);
         }
         else
@@ -263,8 +269,26 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
             foreach (var slot in rasters.Levels)
                 slot?.Forget();
         _layout.Clear();
-        foreach (var own in _ownTextures) own.Dispose();
+        _spareTextures.AddRange(_ownTextures);
         _ownTextures.Clear();
+    }
+
+    private Texture2D? TakeSpare(int width, int height)
+    {
+        for (int i = 0; i < _spareTextures.Count; i++)
+        {
+            var texture = _spareTextures[i];
+            if (texture.Width != width || texture.Height != height) continue;
+            _spareTextures.RemoveAt(i);
+            return texture;
+        }
+        return null;
+    }
+
+    private void DisposeSpares()
+    {
+        foreach (var spare in _spareTextures) spare.Dispose();
+        _spareTextures.Clear();
     }
 
     public void Dispose()
@@ -272,6 +296,7 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         // a raster whose save is cut off is only made again next run
         Disk?.FinishSaving(TimeSpan.FromSeconds(2));
         DropAll();
+        DisposeSpares();
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
         _svg?.Dispose();
