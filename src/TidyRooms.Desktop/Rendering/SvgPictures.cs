@@ -16,7 +16,13 @@ public sealed class SvgPictures : IPictureRasterizer
 
     /// <summary>A new set, made apart so that naming it loads none of the vector libraries.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static IPictureRasterizer Create() => new SvgPictures();
+    public static IPictureRasterizer Create()
+    {
+        // the first picture is parsed and then drawn, by libraries that load on first use one after the
+        // other; the drawing's load on a thread of their own meanwhile
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => SvgRasterizer.WarmUpDrawing(), null);
+        return new SvgPictures();
+    }
 
     /// <summary>The picture in the file as premultiplied RGBA inside a transparent border; null with the reason when it cannot be drawn.</summary>
     public byte[]? Rasterize(string file, int width, int height, int border, out string? problem)

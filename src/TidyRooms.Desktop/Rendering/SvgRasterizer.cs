@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg;
 using Svg.Skia;
+using TidyRooms.Engine.Core;
 
 namespace TidyRooms.Desktop.Rendering;
 
@@ -32,6 +33,23 @@ public static class SvgRasterizer
         }
         svg?.Dispose();
         return null;
+    }
+
+    /// <summary>Draws a tiny picture made in code, not parsed, so that the drawing's libraries are loaded.</summary>
+    public static void WarmUpDrawing()
+    {
+        try
+        {
+            var document = new SvgDocument { Width = 4, Height = 4, ViewBox = new SvgViewBox(0, 0, 4, 4) };
+            document.Children.Add(new SvgRectangle { Width = 4, Height = 4, Fill = new SvgColourServer(System.Drawing.Color.White) });
+            using var svg = SKSvg.CreateFromSvgDocument(document);
+            Rasterize(svg, 4, 4, 0, 1);
+        }
+        catch (Exception e)
+        {
+            // only the time it would have saved is lost
+            Log.Warning($"Drawing pictures could not be prepared ahead: {e.Message}");
+        }
     }
 
     // A big picture (a room, at 1920x1080 two million pixels) is drawn in bands of rows on several
