@@ -111,12 +111,12 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
             for (int i = start; i < end; i++) _queue[i].Pixels = null;
         }
         _queue.Clear();
-        if (!dropped) DisposeSpares();
         if (dropped)
         {
             Log.Info("Picture atlases full; rasterizing again at the current sizes");
             DropAll();
         }
+        else DisposeSpares();
         return !dropped && !freed;
     }
 
