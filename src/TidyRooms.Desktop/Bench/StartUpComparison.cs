@@ -16,8 +16,9 @@ public sealed record StartUpRun(string Run, RunFigure WallMs, RunFigure PeakMiB)
 /// clears and shows one frame and exits: rounds of runs taken in turn, so a machine that slows
 /// down slows both alike. The game runs with a fresh data folder and the tutorial done, once with
 /// an empty picture cache (the first run after a build) and once with the cache earlier runs filled;
-/// in the first rounds it also plays room 8 to its win in a 1920x1080 window. Every run shares one cache folder of its own, so what else keeps a cache there (the graphics
-/// driver's compiled shaders) is as warm for the first run after a build as on any player's machine.
+/// in the first rounds it also plays room 8 to its win in a 1920x1080 window. Every run shares one
+/// cache folder of its own, so what else keeps a cache there (the graphics driver's compiled
+/// shaders) is as warm for the first run after a build as on any player's machine.
 /// </summary>
 public static class StartUpComparison
 {

@@ -18,8 +18,8 @@ public sealed class SvgPictures : IPictureRasterizer
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static IPictureRasterizer Create()
     {
-        // the first picture is parsed and then drawn, by libraries that load on first use one after the
-        // other; the drawing's load on a thread of their own meanwhile
+        // the first picture is parsed and then drawn, by libraries that each load on first use; the
+        // drawing's libraries load on a pool thread while the parsing's load and run
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SvgRasterizer.WarmUpDrawing(), null);
         return new SvgPictures();
     }
