@@ -77,16 +77,32 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>A held drag: press, 25 moves 30 ms apart, a short rest, release.</summary>
     public void Drag((int X, int Y) from, (int X, int Y) to)
     {
-        Xdotool("mousemove", "--window", _window, $"{from.X}", $"{from.Y}");
-        Xdotool("mousedown", "1");
-        for (int i = 1; i <= 25; i++)
+        Press(from);
+        Glide(from, to, 25);
+        Thread.Sleep(200);
+        Release();
+    }
+
+    /// <summary>Moves the held pointer in even steps 30 ms apart, the last one onto <paramref name="to"/>.</summary>
+    public void Glide((int X, int Y) from, (int X, int Y) to, int steps)
+    {
+        for (int i = 1; i <= steps; i++)
         {
-            Xdotool("mousemove", "--window", _window, $"{from.X + (to.X - from.X) * i / 25}", $"{from.Y + (to.Y - from.Y) * i / 25}");
+            MoveTo((from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps));
             Thread.Sleep(30);
         }
-        Thread.Sleep(200);
-        Xdotool("mouseup", "1");
     }
+
+    public void Press((int X, int Y) at) => Xdotool("mousemove", "--window", _window, $"{at.X}", $"{at.Y}", "mousedown", "1");
+
+    public void MoveTo((int X, int Y) to) => Xdotool("mousemove", "--window", _window, $"{to.X}", $"{to.Y}");
+
+    public void Release() => Xdotool("mouseup", "1");
+
+    /// <summary>Press, jump and release in one burst of X events, as a fast flick of a mouse gives them.</summary>
+    public void Flick((int X, int Y) from, (int X, int Y) to) =>
+        Xdotool("mousemove", "--window", _window, $"{from.X}", $"{from.Y}", "mousedown", "1",
+            "mousemove", "--window", _window, $"{to.X}", $"{to.Y}", "mouseup", "1");
 
     /// <summary>Waits for the game to end by itself; its exit code, or null when it is still running after <paramref name="limit"/>.</summary>
     public int? WaitForExit(TimeSpan limit)

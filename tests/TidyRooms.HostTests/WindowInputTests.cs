@@ -139,6 +139,49 @@ public sealed class RoomInputTests(PrivateDisplay display) : WindowInputTests(di
         game.WaitFor("Task 1 of 24 done", mark);
     }
 
+    private static readonly (int X, int Y) Rocket = (820, 590), TopShelf = (1080, 230);
+
+    // the first movement alone is 350 px, then the rest in small steps: an item left 350 px behind
+    // the pointer would be let go far from the shelf
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void A_drag_whose_first_movement_is_350_px_keeps_the_item_under_the_pointer_to_its_place()
+    {
+        using var game = StartInRoomOne();
+        int mark = game.Mark;
+        var jump = (Rocket.X + (TopShelf.X - Rocket.X) * 350 / 444, Rocket.Y + (TopShelf.Y - Rocket.Y) * 350 / 444);
+        game.Press(Rocket);
+        Thread.Sleep(100);
+        game.MoveTo(jump);
+        Thread.Sleep(100);
+        game.Glide(jump, TopShelf, 10);
+        Thread.Sleep(200);
+        game.Release();
+        game.WaitFor("Task 1 of 24 done", mark);
+    }
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void A_press_jump_and_release_onto_the_right_spot_puts_the_item_there()
+    {
+        using var game = StartInRoomOne();
+        int mark = game.Mark;
+        game.Flick(Rocket, TopShelf);
+        game.WaitFor("Task 1 of 24 done", mark);
+    }
+
+    // the crooked cat picture can only be tapped: a press that slips 15 px before its release still straightens it
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void A_tap_that_slips_15_px_on_a_crooked_picture_still_straightens_it()
+    {
+        using var game = StartInRoomOne();
+        int mark = game.Mark;
+        game.Press((595, 190));
+        Thread.Sleep(60);
+        game.Glide((595, 190), (604, 202), 3);
+        Thread.Sleep(60);
+        game.Release();
+        game.WaitFor("Task 1 of 24 done", mark);
+    }
+
     [WindowFact(WindowNeeds.Xdotool)]
     public void The_duster_dragged_onto_a_cobweb_cleans_it()
     {

@@ -7,11 +7,14 @@ namespace TidyRooms.Engine.Input;
 /// <summary>
 /// Turns the pointer into events on the topmost object under it (or the nearest ancestor that handles
 /// them): down, up, click (a press and release on the same handler without a drag), exit, and drags
-/// that begin once the pointer has moved <see cref="DragThresholdPixels"/> while held.
+/// that begin once the pointer has moved <see cref="DragThresholdPixels"/> while held. On a thing that
+/// declines drags (<see cref="IDragFilter"/>) a release within a finger's width of the press is a tap.
 /// </summary>
 public sealed class EventSystem
 {
     public const float DragThresholdPixels = 8f;
+    // a finger's width, as a share of the window's shorter side: about 22 px at 720 px
+    private const float TapSlopShare = 1 / 32f;
 
     private readonly World _world;
     private readonly RenderQueue _queue;
@@ -22,7 +25,9 @@ public sealed class EventSystem
     private bool _dragging;
     private bool _inside;
     private bool _held;
+    private bool _tapOnly;
     private Vector2 _lastPosition;
+    private Vector2 _heldAt;     // where the press or the last move left the held pointer
 
     public EventSystem(World world, InputState input, RenderQueue queue)
     {
@@ -48,7 +53,11 @@ public sealed class EventSystem
             switch (change)
             {
                 case PointerChange.Pressed: Press(pos); moved = true; break;
-                case PointerChange.Released: Release(pos); break;
+                case PointerChange.Released:
+                    // a release away from the last move moved there first: a press-jump-release is a drag
+                    if (_held && pos != _heldAt) Move(pos);
+                    Release(pos);
+                    break;
                 case PointerChange.Moved when _held: Move(pos); moved = true; break;
             }
         }
@@ -84,14 +93,18 @@ public sealed class EventSystem
         _pressed = Handler<IPointerDownHandler>(hit) ?? Handler<IPointerClickHandler>(hit);
         _clickTarget = Handler<IPointerClickHandler>(hit);
         _dragTarget = Handler<IDragHandler>(hit) ?? Handler<IBeginDragHandler>(hit);
+        _tapOnly = _dragTarget != null && DeclinesDrag(_dragTarget);
+        if (_tapOnly) _dragTarget = null;
         _inside = true;
         _held = true;
+        _heldAt = pos;
         _data.PointerPress = _pressed;
         Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(_data));
     }
 
     private void Move(Vector2 pos)
     {
+        _heldAt = pos;
         if (_pressed != null && _inside && !Contains(HitAt(pos), _pressed))
         {
             _inside = false;
@@ -111,12 +124,24 @@ public sealed class EventSystem
         var hit = HitAt(pos);
         Send<IPointerUpHandler>(_pressed, h => h.OnPointerUp(_data));
         if (_dragging) Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_data));
-        else if (_clickTarget != null && Handler<IPointerClickHandler>(hit) == _clickTarget)
+        else if (_clickTarget != null && (Handler<IPointerClickHandler>(hit) == _clickTarget || _tapOnly && WithinTapSlop(pos)))
             Send<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(_data));
         _pressed = _clickTarget = _dragTarget = null;
         _held = false;
+        _tapOnly = false;
         _dragging = false;
         _data.Dragging = false;
+    }
+
+    private bool WithinTapSlop(Vector2 pos) =>
+        Vector2.Distance(pos, _data.PressPosition) <= Math.Min(_world.Screen.Width, _world.Screen.Height) * TapSlopShare;
+
+    private static bool DeclinesDrag(GameObject target)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IDragFilter { CanDrag: false } && comps[i].IsActiveAndEnabled) return true;
+        return false;
     }
 
     private static bool Contains(GameObject? hit, GameObject target)

@@ -20,3 +20,6 @@ public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+
+/// <summary>A drag handler that can say no: a thing that can only be tapped keeps a slipping press a tap.</summary>
+public interface IDragFilter { bool CanDrag { get; } }

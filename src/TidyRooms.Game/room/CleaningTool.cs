@@ -90,7 +90,8 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         }
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;
-        diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.Position, 0);
+        // held where it was pressed, however far the pointer went before the drag began
+        diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.PressPosition, 0);
         diffPos.Z = 0;
         GameObject.SetParent(ActiveToolParent, true);
         activeToolNo = ToolNo;

@@ -15,7 +15,7 @@ namespace TidyRooms.Game.Room;
 /// One task of the room: an object the player taps or drags into its tidy state. Whatever the gesture,
 /// it ends with a single "TaskCompleted" report to the main camera.
 /// </summary>
-public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragFilter
 {
     private const float DragLift = 1.08f;
     private const string TrashLayer = "Trash";
@@ -112,7 +112,8 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
         if (!IsDraggable) return;
         bCleaning = false;
         bDrag = true;
-        diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.Position, 0);
+        // held where it was pressed: the drag begins only once the pointer has already moved away
+        diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.PressPosition, 0);
         diffPos.Z = 0;
         if (Renderer is { } r) { r.SortingLayer = "MOVE"; r.SortingOrder = 10; }
         scaleBeforeDrag = GameObject.LocalScale;
@@ -143,6 +144,9 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
             case ItemActionType.moveAndChangeSprite: DropAtAnchor(); break;
         }
     }
+
+    /// <summary>A thing that can only be tapped takes a press that slips a little as a tap.</summary>
+    public bool CanDrag => itemActionType is not (ItemActionType.rotate or ItemActionType.changeSprite or ItemActionType.eraseSprite);
 
     private bool IsDraggable => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
 

@@ -12,9 +12,10 @@ namespace TidyRooms.Tests.Engine;
 public class PointerEventTests
 {
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-        IBeginDragHandler, IDragHandler, IEndDragHandler
+        IBeginDragHandler, IDragHandler, IEndDragHandler, IDragFilter
     {
         public readonly List<string> Journal = new();
+        public bool CanDrag { get; set; } = true;
         public void OnPointerDown(PointerEventData e) => Journal.Add("down");
         public void OnPointerUp(PointerEventData e) => Journal.Add("up");
         public void OnPointerClick(PointerEventData e) => Journal.Add("click");
@@ -46,6 +47,8 @@ public class PointerEventTests
         { "press 0, move 40, move 90, release 90", ["down", "begin", "drag 90", "up", "end"] },
         { "press 0, move 40, release 40, move 200", ["down", "begin", "drag 40", "up", "end"] },
         { "move 30, move 60", [] },
+        // a press and a release far from it with no move between: the jump is a drag all the same
+        { "press 0, release 90", ["down", "begin", "drag 90", "up", "end"] },
     };
 
     [Theory]
@@ -62,6 +65,27 @@ public class PointerEventTests
         }
         _ui.Step();
         Assert.Equal(heard, _target.Journal);
+    }
+
+    // the target is 1000 units wide on a layout 1080 high shown 720 px high, so its right edge is
+    // 333 px right of the centre; a finger's width is 22.5 px in this window
+    [Theory]
+    [InlineData(true, 0, 15, new[] { "down", "begin", "drag 15", "up", "end" })]
+    [InlineData(false, 0, 15, new[] { "down", "up", "click" })]
+    [InlineData(false, 0, 300, new[] { "down", "up", "click" })]  // still on the thing, as a button takes it
+    [InlineData(false, 325, 345, new[] { "down", "up", "click" })] // slipped off its edge by a little
+    [InlineData(false, 325, 360, new[] { "down", "up" })]          // off it, and farther than a finger
+    public void On_a_thing_that_declines_drags_a_press_that_slips_by_a_finger_is_still_a_tap(bool draggable, float press, float release, string[] heard)
+    {
+        _target.CanDrag = draggable;
+        var input = _ui.Runtime.Input;
+        input.PointerPressed(Right(press));
+        _ui.Step();
+        input.PointerMoved(Right(release));
+        _ui.Step();
+        input.PointerReleased(Right(release));
+        _ui.Step();
+        Assert.Equal(heard, _target.Journal.Distinct());
     }
 
     [Fact]

@@ -135,6 +135,24 @@ public class CleaningToolTests
         Assert.Single(_w.Log.Reports);
     }
 
+    // pressed off its centre, jumped and let go in one go, as a flick gives it
+    [Fact]
+    public void A_tool_flicked_onto_dirt_is_held_where_it_was_pressed_and_cleans()
+    {
+        var tool = Tool(ToolType.sponge, 1);
+        var dirt = Dirt(2, 0);
+        _w.Frame();
+        var grip = new Vector3(0.4f, 0.3f, 0);
+
+        _w.Runtime.Input.Report(_w.ScreenOf(tool.GameObject.Position + grip), true);
+        _w.Frame();
+        _w.Runtime.Input.Report(_w.ScreenOf(dirt.GameObject.Position + grip), false);
+        _w.Frame();
+
+        Assert.False(Collides(dirt));
+        Assert.Equal(0, RoomScene.ToolActionsLeft[0]);
+    }
+
     // the tutorial sends the tool home after showing it, and a player may grab it on the way
     [Fact]
     public void A_tool_grabbed_while_it_glides_home_follows_the_pointer_and_cleans_where_it_is_let_go()

@@ -245,6 +245,38 @@ public class ItemTests
         Assert.Empty(_w.Log.Reports);
     }
 
+    // pressed off its centre, then moved in one jump, in a flick and slowly: the press point stays
+    // under the pointer all the way, and the release onto the place is taken
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(20)]
+    public void A_dragged_item_stays_under_the_pointer_from_the_press_whatever_the_first_movement(int steps)
+    {
+        var item = PlayWorld.PlaceItem("Candle", move, Anchor("A5", -3, -1), Anchor("E1", 3, 1));
+        _w.Frame();
+        var grip = new Vector3(0.3f, -0.2f, 0);
+        var press = _w.ScreenOf(item.GameObject.Position + grip);
+        var release = _w.ScreenOf(item.EndPosition!.Position + grip);
+
+        _w.Runtime.Input.Report(press, true);
+        _w.Frame();
+        for (int i = 1; i < steps; i++)
+        {
+            var at = Vector2.Lerp(press, release, i / (float)steps);
+            _w.Runtime.Input.Report(at, true);
+            _w.Frame();
+            var under = _w.Camera.ScreenToWorldPoint(new Vector3(at, 0)) - grip;
+            Assert.True(Vector2.Distance(new Vector2(under.X, under.Y), new Vector2(item.GameObject.Position.X, item.GameObject.Position.Y)) < 0.01f,
+                $"step {i}: the item is at {item.GameObject.Position}, the pointer holds it at {under}");
+        }
+        _w.Runtime.Input.Report(release, false);
+        _w.Frame();
+        _w.Run(0.7f);
+
+        Assert.Equal([item.EndPosition.Position], _w.Log.Reports);
+    }
+
     [Fact]
     public void A_changed_item_reports_at_the_tap_and_its_tidy_version_settles_at_the_size_of_its_help_image()
     {

@@ -98,7 +98,7 @@ internal sealed class PlayWorld
 
     public Vector2 ScreenOf(Vector3 world) => Camera.WorldToScreenPoint(world);
 
-    // the drag begins once the pointer has moved a little; the grabbed object keeps that offset
+    // the drag begins once the pointer has moved a little; the grabbed object stays under it
     private static readonly Vector2 Nudge = new(EventSystem.DragThresholdPixels + 2, 0);
     private Vector2 _pointer;
 
@@ -116,7 +116,7 @@ internal sealed class PlayWorld
     /// <summary>Moves the held pointer so that the dragged object follows to a world point.</summary>
     public void PointerMove(Vector3 to)
     {
-        _pointer = ScreenOf(to) + Nudge;
+        _pointer = ScreenOf(to);
         Runtime.Input.Report(_pointer, true);
         Frame();
     }
