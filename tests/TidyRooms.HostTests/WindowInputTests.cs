@@ -82,6 +82,27 @@ public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(di
     }
 }
 
+public sealed class HomeAdvertTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
+{
+    // the back key on the title screen shows an advert; the next press closes it, the one after shows
+    // the next advert, which must stay up
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void Three_escapes_on_home_show_an_advert_close_it_and_show_one_again()
+    {
+        using var game = Start(tutorialDone: true);
+        game.WaitFor("Scene Home loaded");
+        Thread.Sleep(2500); // the first advert has loaded
+        foreach (var expected in new[] { "\" shown", "Advert closed", "\" shown" })
+        {
+            int mark = game.Mark;
+            game.Key("Escape");
+            game.WaitFor(expected, mark);
+            Thread.Sleep(2200); // the back key rests two seconds after each press
+        }
+        Assert.Equal(1, game.LinesFrom(0).Count(l => l.Contains("Advert closed")));
+    }
+}
+
 public sealed class WindowStateTests(ManagedDisplay display) : WindowInputTests(display), IClassFixture<ManagedDisplay>
 {
     private static readonly (int, int, int, int) WholeScreen = (0, 0, 1920, 1080);

@@ -35,6 +35,7 @@ public sealed class AdPanel : Component
     private AdShow? _show;
     private float _rewardLeft;
     private int _shownCount;
+    private int _shownInFrame = -1;
 
     public static bool IsShowing => AdStandIns.Current.Panel is { IsDestroyed: false, _show: not null };
 
@@ -62,10 +63,11 @@ public sealed class AdPanel : Component
         else ShowCountdown();
     }
 
-    // After every Update, so the back-key manager has already seen that the key was ours.
+    // After every Update, so the back-key manager has already seen that the key was ours; the press
+    // that brought the advert up (the home's back key) is not also the one that closes it.
     protected override void LateUpdate()
     {
-        if (World.Input.EscapePressedThisFrame) Close();
+        if (World.Input.EscapePressedThisFrame && World.Time.FrameCount != _shownInFrame) Close();
     }
 
     private void Present(AdShow show)
@@ -75,10 +77,12 @@ public sealed class AdPanel : Component
         _headline.Value = headline;
         _tagline.Value = tagline;
         _show = show;
+        _shownInFrame = World.Time.FrameCount;
         _rewardLeft = RewardSeconds;
         _countdown.GameObject.SetActive(show.Rewarded);
         ShowCountdown();
         _screen.SetActive(true);
+        Log.Info($"Advert \"{headline}\" shown");
     }
 
     private void ShowCountdown() => _countdown.Value = "Reward in " + (int)MathF.Ceiling(_rewardLeft);
@@ -88,6 +92,7 @@ public sealed class AdPanel : Component
         var show = _show!;
         _show = null;
         _screen.SetActive(false);
+        Log.Info(watchedToEnd ? "Advert watched to the end" : "Advert closed");
         show.Closed(watchedToEnd);
     }
 
