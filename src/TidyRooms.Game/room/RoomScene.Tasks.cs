@@ -51,6 +51,8 @@ public sealed partial class RoomScene
     }
 
     private static bool LevelWon => GameData.CompletedTasks == GameData.TotalTasks;
+    // won, or out of time with no more time given: nothing pauses or un-pauses the room any more
+    private static bool LevelOver => LevelWon || GameData.bOutOfTime;
 
     public void btnPauseClick()
     {
@@ -65,7 +67,7 @@ public sealed partial class RoomScene
 
     private void OpenPause()
     {
-        if (bPause || Tutorial.bTutorial || bTaskAnim || LevelWon) return;
+        if (bPause || Tutorial.bTutorial || bTaskAnim || LevelOver) return;
         bPause = true;
         if (bMoreOptionsMenu) btnMenuClick();
         SetTouchBlock(true);
@@ -94,7 +96,7 @@ public sealed partial class RoomScene
     public IEnumerator DelayPause()
     {
         yield return Wait07;
-        bPause = false;
+        if (!LevelOver) bPause = false;
     }
 
     public void btnMenuClick()

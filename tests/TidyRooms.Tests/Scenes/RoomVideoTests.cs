@@ -49,6 +49,28 @@ public class RoomVideoTests
         Assert.True(GameData.bOutOfTime);
     }
 
+    // the message's own un-pause runs out after the failed panel is up: the room stays over
+    [Theory]
+    [InlineData("the back key")]
+    [InlineData("leaving the window")]
+    public void Once_the_level_has_failed_nothing_opens_the_pause_panel_over_it(string how)
+    {
+        var room = OutOfTimeWithTheOffer(ads: "none");
+        room.Tap(Offer + "BtnWatch");
+        room.Wait(1.7f);
+        room.Tap("PopUpMessage/AnimationHolder/Body/BtnOk");
+        room.Wait(2.5f);
+        Assert.True(room.Scene.PopUpLevelFailed.ActiveSelf);
+
+        if (how == "the back key") room.PressEscape();
+        else room.World.ApplicationPause(true);
+        room.Wait(1f);
+
+        Assert.False(room.Scene.PopUpPause.ActiveSelf);
+        Assert.True(RoomScene.bPause);
+        Assert.True(room.Scene.PopUpLevelFailed.ActiveSelf);
+    }
+
     // only the second network has a video: an interstitial or nothing, and no reward
     [Fact]
     public void A_watch_press_that_brings_no_reward_leaves_the_offer_open_for_another_try_or_no_thanks()
