@@ -70,8 +70,8 @@ public sealed partial class RoomScene
         if (bPause || Tutorial.bTutorial || bTaskAnim || LevelOver) return;
         bPause = true;
         if (bMoreOptionsMenu) btnMenuClick();
+        // the panel's animation lifts the blocker when it ends; a timer of its own would lift blockers raised later
         SetTouchBlock(true);
-        StartCoroutine(SetBlockAll(GameData.AnimationInactiveTime, false));
         menuManager.ShowPopUpMenu(PopUpPause);
     }
 
@@ -81,16 +81,6 @@ public sealed partial class RoomScene
         StartCoroutine(DelayPause());
         menuManager.ClosePopUpMenu(PopUpPause);
         SetTouchBlock(true);
-        StartCoroutine(SetBlockAll(GameData.AnimationInactiveTime, false));
-    }
-
-    public IEnumerator SetBlockAll(float time, bool blockRays)
-    {
-        BlockAll ??= World.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
-        yield return new WaitForSeconds(time);
-        if (BlockAll == null) yield break;
-        BlockAll.BlocksRaycasts = blockRays;
-        BlockAll.Alpha = blockRays ? 1 : 0;
     }
 
     public IEnumerator DelayPause()

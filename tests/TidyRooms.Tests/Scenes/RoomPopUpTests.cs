@@ -76,4 +76,25 @@ public class RoomPopUpTests
         Assert.False(room.BlockAll.BlocksRaycasts);
         Assert.False(room.Scene.PopUpPause.ActiveSelf);
     }
+
+    // pause, resume 0.65 s later, the hint at 1.7 s: the hint raised the blocker and only the hint lifts it
+    [Fact]
+    public void A_blocker_raised_after_a_pause_and_resume_stays_up_until_what_raised_it_lifts_it()
+    {
+        var room = PlayingRoom();
+        room.Tap("BtnPause");
+        room.Wait(0.65f);
+        room.Tap("PopUpPause/AnimationHolder/Body/BtnResume");
+        room.Wait(1.05f);
+        room.Tap("HintButton");
+        Assert.True(room.BlockAll.BlocksRaycasts);
+
+        room.Wait(1.6f); // 3.3 s after the pause
+        Assert.True(room.Scene.HintBg.GameObject.ActiveSelf);
+        Assert.True(room.BlockAll.BlocksRaycasts);
+
+        room.Wait(1.5f);
+        Assert.False(room.Scene.HintBg.GameObject.ActiveSelf);
+        Assert.False(room.BlockAll.BlocksRaycasts);
+    }
 }
