@@ -50,7 +50,7 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>The first information line from <paramref name="from"/> on that holds the text; fails after a minute without it.</summary>
     public string WaitFor(string text, int from = 0)
     {
-        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience; Thread.Sleep(50))
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience; Thread.Sleep(10))
         {
             lock (_lines)
                 for (int i = from; i < _lines.Count; i++)

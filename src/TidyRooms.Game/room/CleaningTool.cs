@@ -79,8 +79,10 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
     {
         if (GameData.bOutOfTime) return;
         bCleaning = false;
-        if (TutorialGate.Running && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
+        // the first tool may be taken while the hand still shows it, which ends the demonstration
+        if (TutorialGate.Running && !(Tutorial.TutorialPhase is 1 or 2 && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
+        if (TutorialGate.Running) Tutorial.Instance?.PlayerTakesOver();
         // grabbed on its way home (the tutorial sends it back after showing it): the hand wins, or the
         // glide would keep pulling the tool and at its end let go of it under the pointer
         if (bMovingBack)

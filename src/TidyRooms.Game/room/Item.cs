@@ -82,9 +82,11 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
         if (InputRefused) return;
         if (TutorialGate.Running)
         {
-            if (Tutorial.TutorialPhase == 4 && IsFirstChildOf(Tutorial.Instance?.F2Start) &&
+            // also while the hand is still on its way: acting ends the demonstration
+            if (Tutorial.TutorialPhase is 3 or 4 && IsFirstChildOf(Tutorial.Instance?.F2Start) &&
                 itemActionType is ItemActionType.changeSprite or ItemActionType.rotate)
             {
+                Tutorial.Instance!.PlayerTakesOver();
                 Tutorial.TutorialPhase = 5;
                 if (itemActionType == ItemActionType.rotate) Rotate();
                 else ChangeSprite();
@@ -107,9 +109,11 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
     public void OnBeginDrag(PointerEventData e)
     {
         if (InputRefused || bMovingBack || bInBin || GameData.bOutOfTime) return;
-        if (TutorialGate.Running && !(Tutorial.TutorialPhase == 7 && IsOnlyChildOf(Tutorial.Instance?.F3Start))) return;
+        // the taught item may be taken while the hand still shows it, which ends the demonstration
+        if (TutorialGate.Running && !(Tutorial.TutorialPhase is >= 5 and <= 7 && IsOnlyChildOf(Tutorial.Instance?.F3Start))) return;
         SoundManager.Instance?.Play_ToolClick();
         if (!IsDraggable) return;
+        if (TutorialGate.Running) Tutorial.Instance!.PlayerTakesOver();
         bCleaning = false;
         bDrag = true;
         // held where it was pressed: the drag begins only once the pointer has already moved away
@@ -147,6 +151,9 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
 
     /// <summary>A thing that can only be tapped takes a press that slips a little as a tap.</summary>
     public bool CanDrag => itemActionType is not (ItemActionType.rotate or ItemActionType.changeSprite or ItemActionType.eraseSprite);
+
+    /// <summary>The player is dragging this item right now; the tutorial waits while they try.</summary>
+    public bool IsDragged => bDrag;
 
     private bool IsDraggable => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
 

@@ -38,6 +38,8 @@ public sealed class Tutorial : Component
     public GameObject F4Start = null!;
     public static Tutorial? Instance;
     public static int TutorialPhase;
+    // the first slot's tool, found once the tutorial's parts are checked
+    private CleaningTool ct1 = null!;
 
     private GameObject Pointer => animPointer.GameObject;
 
@@ -53,6 +55,7 @@ public sealed class Tutorial : Component
             return;
         }
         Pointer.SetActive(true);
+        ct1 = SlotTool()!;
         if (GameData.TutorialShown == 0 || GameData.TestTutorial)
         {
             if (GameData.TestTutorial) GameData.TutorialShown = 0;
@@ -107,8 +110,7 @@ public sealed class Tutorial : Component
 
     private IEnumerator ToolDemonstration()
     {
-        // looked up each time: the tool has been home in between
-        var tool = SlotTool()!;
+        var tool = ct1;
         animPointer.SetTrigger("tStart");
         yield return Wait05;
 
@@ -126,13 +128,44 @@ public sealed class Tutorial : Component
 
         tool.StartMoveBack();
         TutorialPhase = 2;
-        for (var wait = WaitForPlayer(waiting: 2, done: 3, again: 1, () => tool.bDrag); wait.MoveNext();) yield return wait.Current;
+        for (var wait = ToolTurn(tool); wait.MoveNext();) yield return wait.Current;
+    }
+
+    private IEnumerator ToolTurn(CleaningTool tool) => WaitForPlayer(waiting: 2, done: 3, again: 1, () => tool.bDrag);
+
+    private IEnumerator DragTurn()
+    {
+        var taught = F3Start.GetChild(0).GetComponent<Item>();
+        return WaitForPlayer(waiting: 7, done: 8, again: 6, () => taught is { IsDragged: true });
+    }
+
+    /// <summary>
+    /// The player did the step while the hand was still showing it: the demonstration stops where it
+    /// is, the hand fades, and the step waits for the player as if it had been shown to the end.
+    /// </summary>
+    public void PlayerTakesOver()
+    {
+        int turn = TutorialPhase switch { 1 => 2, 3 => 4, 5 or 6 => 7, _ => 0 };
+        if (turn == 0) return; // already the player's turn
+        Log.Info($"Tutorial: the player took over the demonstration of phase {TutorialPhase}");
+        StopAllCoroutines();
+        animPointer.ResetTrigger("tStart");
+        animPointer.ResetTrigger("tDrag");
+        animPointer.ResetTrigger("tRelease");
+        animPointer.SetTrigger("tFadeOut");
+        TutorialPhase = turn;
+        StartCoroutine(turn switch { 2 => ToolTurn(ct1), 4 => TapTurn(), _ => DragTurn() });
     }
 
     private IEnumerator TapStep()
     {
         animPointer.SetTrigger("tStart");
         TutorialPhase = 4;
+        for (var wait = TapTurn(); wait.MoveNext();) yield return wait.Current;
+    }
+
+    private IEnumerator TapTurn()
+    {
         while (TutorialPhase == 4) yield return null;
 
         animPointer.ResetTrigger("tStart");
@@ -159,6 +192,7 @@ public sealed class Tutorial : Component
 
         animPointer.SetTrigger("tDrag");
         animPointer.ResetTrigger("tStart");
+        Log.Info("Tutorial: the hand carries the item to its place");
         for (var travel = Travel(F3Start, F3End, item); travel.MoveNext();) yield return travel.Current;
 
         animPointer.ResetTrigger("tDrag");
@@ -177,8 +211,7 @@ public sealed class Tutorial : Component
         yield return Wait05;
 
         TutorialPhase = 7;
-        var watch = item.GetComponent<DragWatch>() ?? item.AddComponent<DragWatch>();
-        for (var wait = WaitForPlayer(waiting: 7, done: 8, again: 6, () => watch.Dragging); wait.MoveNext();) yield return wait.Current;
+        for (var wait = DragTurn(); wait.MoveNext();) yield return wait.Current;
     }
 
     private IEnumerator HintStep()

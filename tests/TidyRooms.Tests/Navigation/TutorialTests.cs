@@ -70,6 +70,41 @@ public class TutorialTests : IDisposable
         Assert.Equal(4, t.Room.Log.Reports.Count);  // two cobwebs, the blanket, the palm tree
     }
 
+    // a player who copies the hand while it still moves is taken at their word: the demonstration
+    // stops, leaves the thing to the player, and the step counts
+    [Theory]
+    [InlineData(1, 1.8f)] // the tool on the hand, halfway
+    [InlineData(3, 0.5f)] // the hand waiting at the thing to tap
+    [InlineData(6, 2.5f)] // the taught item on the hand, halfway
+    public void A_step_taken_while_its_demonstration_runs_ends_the_demonstration_and_counts(int demonstration, float into)
+    {
+        var t = new TutorialRoom();
+        if (demonstration != 1)
+        {
+            t.Room.Run(2.1f); // play has started: items take gestures
+            t.JumpTo(demonstration);
+        }
+        t.Room.Run(into);
+        Assert.Equal(demonstration, TutorialRoom.Phase);
+
+        if (demonstration == 3) PlayWorld.Tap(t.TapItem);
+        else
+        {
+            var held = demonstration == 1 ? (Component)t.Tool(1) : t.TaughtItem;
+            TutorialRoom.BeginDrag(held);
+            var at = held.GameObject.Position;
+            t.Room.Run(1.5f);
+            Assert.Equal(demonstration + 1, TutorialRoom.Phase);
+            Assert.Equal(at, held.GameObject.Position); // the hand lets go of it
+            if (held is Item item) item.GameObject.Position = t.Tutorial.F3End.Position;
+            TutorialRoom.EndDrag(held);
+        }
+
+        Assert.Equal(demonstration + 2, TutorialRoom.Phase);
+        Assert.True(t.Tutorial.animPointer.IsTriggerSet("tFadeOut"));
+        t.RunUntilPhase(demonstration + 3);
+    }
+
     public enum Step { Tool, Drag }
 
     // a demonstration comes again five seconds after it, or after the player's last try
