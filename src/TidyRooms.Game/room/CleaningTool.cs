@@ -116,11 +116,12 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         bDrag = false;
 
         var p = GameObject.Position;
-        var dirt = Physics2D.OverlapCircleAll(World, new Vector2(p.X, p.Y), DirtRadius, "Tool" + ToolNo + "Interact");
+        var dirt = DirtAt(p, ToolNo);
         if (dirt.Count == 0)
         {
             SoundManager.Instance?.Play_Error();
-            RefusedTint.Play(GameObject);
+            RefusedFeedback.Play(GameObject);
+            PointAtWantedTool(p);
             StartCoroutine("MoveBack");
             return;
         }
@@ -132,6 +133,20 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         PlayCleaningAnimation();
         StartCoroutine("CleanAndMoveBack", dirt[^1].GameObject.Position + TargetOffset);
         if (TutorialGate.Running && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
+    }
+
+    private List<Collider2D> DirtAt(Vector3 p, int slot) =>
+        Physics2D.OverlapCircleAll(World, new Vector2(p.X, p.Y), DirtRadius, "Tool" + slot + "Interact");
+
+    // dirt of another tool under the drop: that tool's slot swells once, so the player sees which one it wants
+    private void PointAtWantedTool(Vector3 p)
+    {
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            if (slot == ToolNo || DirtAt(p, slot).Count == 0) continue;
+            if (World.Find("Tool0" + slot + "Mask")?.Parent is { } holder) SlotPulse.Play(holder);
+            return;
+        }
     }
 
     private void FollowPointer(PointerEventData e)

@@ -214,7 +214,7 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
     private void Refuse()
     {
         SoundManager.Instance?.Play_Error();
-        RefusedTint.Play(GameObject);
+        RefusedFeedback.Play(GameObject);
     }
 
     // ---- glow ----

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Physics;
+using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
@@ -133,6 +134,37 @@ public class CleaningToolTests
         PlayWorld.Tap(picture);
         _w.Run(0.6f);
         Assert.Single(_w.Log.Reports);
+    }
+
+    // seen on a muted machine too: the tool shakes and blushes like a refused item, and the slot of
+    // the tool that does clean that dirt swells once; a slot whose tool has nothing there stays still
+    [Fact]
+    public void A_tool_dropped_on_dirt_it_does_not_clean_shakes_and_the_right_tools_slot_swells_once()
+    {
+        var otherSlots = new[] { 2, 3 }.Select(n => new GameObject("Tool0" + n + "Mask", new GameObject("ToolHolder" + n)).Parent!).ToArray();
+        var tool = Tool(ToolType.duster, 2);
+        var picture = tool.GetComponent<Image>()!;
+        Dirt(2, 0, layer: "Tool3Interact");
+        _w.Frame();
+
+        Drop(tool, new Vector3(2, 0, 0));
+        Assert.InRange(picture.Color.G, RefusedFeedback.Blush.G, RefusedFeedback.Blush.G + 0.1f);
+        float shake = 0, swell = 0;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            _w.Frame();
+            shake = MathF.Max(shake, MathF.Abs(tool.GameObject.LocalRotation));
+            swell = MathF.Max(swell, otherSlots[1].LocalScale.X);
+            Assert.Equal(Vector3.One, otherSlots[0].LocalScale);
+        }
+        Assert.InRange(shake, 3f, 8f);
+        Assert.InRange(swell, 1.12f, 1.18f);
+
+        _w.Run(0.5f);
+        Assert.Equal(0f, tool.GameObject.LocalRotation);
+        Assert.Equal(Vector3.One, otherSlots[1].LocalScale);
+        Assert.Equal(Color.White, picture.Color);
+        Assert.Same(_slot, tool.GameObject.Parent);
     }
 
     // pressed off its centre, jumped and let go in one go, as a flick gives it

@@ -234,7 +234,7 @@ public class ItemTests
         _w.PointerUp();
         // seen as well as heard: red at the refusal, its own colours again half a second later
         Assert.Equal(1f, sprite.Color.R);
-        Assert.InRange(sprite.Color.G, RefusedTint.Blush.G, RefusedTint.Blush.G + 0.05f);
+        Assert.InRange(sprite.Color.G, RefusedFeedback.Blush.G, RefusedFeedback.Blush.G + 0.05f);
         _w.Run(0.6f);
 
         Assert.Equal(Color.White, sprite.Color);
