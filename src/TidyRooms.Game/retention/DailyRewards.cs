@@ -109,12 +109,14 @@ public sealed class DailyRewards : Component
 
     public void HideAfterSixtDay() => Play(Panel, Departing);
 
-    /// <summary>Shows the day's marker as plain white at full opacity.</summary>
+    /// <summary>Shows the day's marker as plain white at full opacity, and the days before it as collected.</summary>
     public void SetActiveDay(int dayNumber)
     {
         var image = World.Find("Day" + dayNumber + "/Image")?.GetComponent<Image>();
         if (image != null) image.Color = Color.White;
         else Log.Warning($"The daily reward has no marker image \"Day{dayNumber}/Image\"");
+        for (int day = 1; day < dayNumber; day++)
+            if (World.Find("Day" + day + "/Done")?.GetComponent<Image>() is { } done) done.Enabled = true;
     }
 
     /// <summary>Counts the coin figure up by a tenth of the amount per step, then stores today and leaves.</summary>

@@ -71,11 +71,15 @@ public static class DailyRewardPanel
 
     private static Vector2 MarkerPosition(int day) => new((day - 3.5f) * MarkerStep, 0);
 
-    /// <summary>A day card: the picture "Image", the glow shown while it is today, its name and its amount.</summary>
+    /// <summary>
+    /// A day card: the picture "Image", its collected look "Done" (switched on once the day is past), the
+    /// glow shown while it is today, its name and its amount.
+    /// </summary>
     private static GameObject Marker(UiFactory ui, GameObject parent, int day, Vector2 position)
     {
         var marker = Node("Day" + day, parent, Center, position, MarkerSize);
         ui.Picture(Fill("Image", marker), "ui/DayMarker").Color = NotToday;
+        ui.Picture(Fill("Done", marker), "ui/DayMarkerDone").Enabled = false;
         ui.Picture(Fill("Glow", marker), "ui/DayMarkerActive").Color = Color.White.WithAlpha(0);
         Label("Label", marker, "Day " + day, 28, Center, new Vector2(0, 49), new Vector2(120, 40), Cream).Outline = Ink.WithAlpha(0.5f);
         bool gift = day == 6;

@@ -40,6 +40,9 @@ public class DailyRewardsTests : IDisposable
     private int[] WhiteDays() =>
         Enumerable.Range(1, 6).Where(d => _run.Object($"Day{d}/Image").GetRequired<Image>().Color == Color.White).ToArray();
 
+    private int[] CollectedDays() =>
+        Enumerable.Range(1, 6).Where(d => _run.Object($"Day{d}/Done").GetRequired<Image>().Enabled).ToArray();
+
     private void Stored(int day, string quit)
     {
         _run.Store.SetInt(SettingsKeys.LevelReward, day);
@@ -66,6 +69,8 @@ public class DailyRewardsTests : IDisposable
         Assert.Equal(shown ? "DailyRewardArrival" : "Hidden", PanelState);
         Assert.Equal(shown ? new[] { marker! } : [], MarkersPlaying());
         Assert.Equal(shown ? new[] { dayAfter } : [], WhiteDays());
+        // the days before today are marked collected; today and the days to come are not
+        Assert.Equal(shown ? Enumerable.Range(1, dayAfter - 1).ToArray() : [], CollectedDays());
         Assert.Equal(dayAfter, StoredDay);
         Assert.Equal(shown ? 1 : 0, _run.Store.SaveCount);
         Assert.Equal(dayAfter == 6, _run.World.Find("SixthDayLayout") != null);
