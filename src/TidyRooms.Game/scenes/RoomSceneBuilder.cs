@@ -145,14 +145,17 @@ public sealed class RoomSceneBuilder(GameApp app)
 
     // ---- interface ----
 
+    private const float MoreOptionsX = 280;
+
     private void BuildTopBar(GameObject canvas, RoomScene room, GameTimer timer)
     {
         var bar = Fill("TopBar", canvas);
         _ui.Button("BtnPause", bar, "ui/BtnPause", TopLeft, new Vector2(95, -85), new Vector2(130, 130), room.btnPauseClick);
-        var moreButton = _ui.Button("BtnMoreOptions", bar, "ui/BtnMoreOptions", TopLeft, new Vector2(245, -85), new Vector2(130, 130), room.btnMenuClick);
+        // far enough right that the open tray clears the first tool's slot below it
+        var moreButton = _ui.Button("BtnMoreOptions", bar, "ui/BtnMoreOptions", TopLeft, new Vector2(MoreOptionsX, -85), new Vector2(130, 130), room.btnMenuClick);
         room.BtnMenuBG = moreButton.GameObject.GetComponent<Image>()!;
 
-        var tray = Node("MoreOptionsMenu", bar, TopLeft, new Vector2(245, -330), new Vector2(160, 480));
+        var tray = Node("MoreOptionsMenu", bar, TopLeft, new Vector2(MoreOptionsX, -330), new Vector2(160, 480));
         tray.SetSiblingIndex(0); // behind its button
         tray.AddComponent<CanvasGroup>();
         _ui.Picture(tray, "ui/MoreOptionsPanel");
@@ -176,9 +179,10 @@ public sealed class RoomSceneBuilder(GameApp app)
         var tasksAnim = tasks.GameObject.AddComponent<Animator>();
         tasksAnim.Controller = Animations.TaskCounter;
         room.animTasks = tasksAnim;
-        room.txtCompletedTasks = Label(Node("txtCompletedTasks", tasks.GameObject, Center, new Vector2(10, 2), new Vector2(90, 90)), "0", 58, align: TextAlign.Right);
-        Label(Node("Slash", tasks.GameObject, Center, new Vector2(62, 2), new Vector2(30, 90)), "/", 58);
-        room.txtAllTasks = Label(Node("txtAllTasks", tasks.GameObject, Center, new Vector2(112, 2), new Vector2(90, 90)), "0", 58, align: TextAlign.Left);
+        // the count in the middle of the pill right of its check disc, as the clock's time sits in its own
+        room.txtCompletedTasks = Label(Node("txtCompletedTasks", tasks.GameObject, Center, new Vector2(-30, 2), new Vector2(90, 90)), "0", 58, align: TextAlign.Right);
+        Label(Node("Slash", tasks.GameObject, Center, new Vector2(22, 2), new Vector2(30, 90)), "/", 58);
+        room.txtAllTasks = Label(Node("txtAllTasks", tasks.GameObject, Center, new Vector2(72, 2), new Vector2(90, 90)), "0", 58, align: TextAlign.Left);
     }
 
     private GameObject BuildToolBar(GameObject canvas)
