@@ -26,6 +26,7 @@ public class TutorialTests : IDisposable
         // the tool travels on the hand to the demonstration's end, then the player's turn
         t.RunUntilPhase(2);
         Assert.True(Near(t.Tool(1).GameObject.Position, t.Tutorial.F1End.Position));
+        Assert.Equal(Vector3.One, pointer.GameObject.LocalScale); // from the right, beside the tool slots
         t.Room.Run(0.5f);
         TutorialRoom.BeginDrag(t.Tool(2));
         Assert.Equal(0, CleaningTool.activeToolNo);
@@ -59,6 +60,7 @@ public class TutorialTests : IDisposable
 
         t.RunUntilPhase(9);
         Assert.True(t.Room.HintButton.Interactable);
+        Assert.Equal(new Vector3(1, -1, 1), pointer.GameObject.LocalScale); // down from above, in the bottom corner
         t.Room.Scene.ShowHint();
         Assert.Equal(10, TutorialRoom.Phase);
         t.RunUntilPhase(100, limit: 6f);
