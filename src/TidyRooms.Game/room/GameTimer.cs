@@ -1,5 +1,6 @@
 using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Audio;
@@ -10,18 +11,29 @@ namespace TidyRooms.Game.Room;
 /// <summary>
 /// The room's countdown: one second of <see cref="GameData.TimeLeft"/> per tick while play runs, shown
 /// as m:ss, blinking and ticking through the last ten seconds; tells the room controller when time is up.
+/// The last ten seconds also turn the time red and larger, so the warning needs neither sound nor
+/// motion. In relaxed mode there is no clock: it neither runs nor shows, and time never runs out.
 /// </summary>
 public sealed class GameTimer : Component
 {
+    public static readonly Color Warning = Color.FromHex("#c0392b");
+
     public Text? txtTimeLeft;
     public Animator? animTimeLeft;
     public bool bTestWatchVideo3Sec;
     private bool away;
+    private Color calm;
 
     protected override void Start()
     {
+        if (ComfortOptions.RelaxedMode)
+        {
+            txtTimeLeft?.GameObject.Parent?.SetActive(false);
+            return;
+        }
         InvokeRepeating("TimerTick", 0, 1);
         animTimeLeft = txtTimeLeft?.GameObject.GetComponent<Animator>();
+        calm = txtTimeLeft?.Color ?? Color.White;
     }
 
     // the clock stands still while the player is away from the game
@@ -49,7 +61,7 @@ public sealed class GameTimer : Component
         }
         ShowTime();
         bool lastTen = GameData.TimeLeft is >= 1 and <= 10;
-        animTimeLeft?.SetBool("bTimerBlink", lastTen);
+        ShowWarning(lastTen);
         if (!bTestWatchVideo3Sec && GameData.TimeLeft <= 3)
         {
             Log.Info("test10s");
@@ -65,8 +77,14 @@ public sealed class GameTimer : Component
     {
         CancelInvoke("TimerTick");
         ShowTime();
-        animTimeLeft?.SetBool("bTimerBlink", false);
+        ShowWarning(false);
         SoundManager.Instance?.Stop_TimeCountdown();
+    }
+
+    private void ShowWarning(bool on)
+    {
+        animTimeLeft?.SetBool("bTimerBlink", on);
+        if (txtTimeLeft != null) txtTimeLeft.Color = on ? Warning : calm;
     }
 
     // Every face the rooms' clocks can show is made once, so a tick changes the text without allocating.

@@ -36,7 +36,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         BuildGlow();
         room.psController = BuildParticles();
 
-        var canvas = RootCanvas("Canvas", "UI");
+        var canvas = RootCanvas("Canvas", "UI", interfaceSized: true);
         var menuManager = canvas.AddComponent<MenuManager>();
         room.menuManager = menuManager;
         BuildTopBar(canvas, room, timer);
@@ -239,6 +239,8 @@ public sealed class RoomSceneBuilder(GameApp app)
 
         room.PopUpPause = pop.Panel(popUps, "PopUpPause", "Paused");
         _ui.Button("BtnPlay", PopUpFactory.Body(room.PopUpPause), "ui/BtnResume", Center, new Vector2(0, 40), new Vector2(200, 200), room.btnResumeGameClick);
+        _ui.Button("BtnOptions", PopUpFactory.Body(room.PopUpPause), "ui/BtnOptions", Center, new Vector2(260, 40), new Vector2(140, 140), room.btnOptionsClick);
+        room.PopUpOptions = OptionsPanel.Build(_ui, pop, popUps, room.menuManager, room.btnCloseOptionsClick);
         pop.Buttons(room.PopUpPause,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick),

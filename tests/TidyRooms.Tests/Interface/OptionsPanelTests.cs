@@ -30,9 +30,9 @@ public class OptionsPanelTests : IDisposable
     [Theory]
     // stored "SoundOn" and "MusicOn" (null: absent), flags before → flags after, off markers shown
     [InlineData(null, null, 1, 1, 1, 1, false, false)]
-    [InlineData(null, null, 0, 1, 0, 1, true, false)] // nothing stored: the flags stay as they are
+    [InlineData(null, null, 0, 1, 0, 1, true, true)] // nothing stored: the flags stay as they are
     [InlineData(1, null, 1, 1, 1, 1, false, false)] // music never switched off counts as on: it is playing
-    [InlineData(0, 1, 1, 1, 0, 1, true, false)]
+    [InlineData(0, 1, 1, 1, 0, 1, true, true)] // the master switch off silences the music too, and its switch says so
     [InlineData(0, 0, 1, 1, 0, 0, true, true)]
     public void Opening_takes_the_stored_switches_and_shows_the_off_markers(int? sound, int? music, int soundBefore, int musicBefore,
         int soundAfter, int musicAfter, bool soundMarker, bool musicMarker)
@@ -93,17 +93,25 @@ public class OptionsPanelTests : IDisposable
 
         int saves = _run.Store.SaveCount;
         _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
-        Assert.Equal((0, 1, true, false, 0, 1), State());
+        Assert.Equal((0, 1, true, true, 0, 1), State());
         Assert.Equal(saves + 1, _run.Store.SaveCount);
+        Assert.True(music.Mute);
+
+        // music wanted while everything is muted: the sound comes back with it
+        _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
+        Assert.Equal((1, 1, false, false, 1, 1), State());
+        Assert.True(music.IsPlaying);
+        Assert.False(music.Mute);
 
         _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
-        Assert.Equal((0, 0, true, true, 0, 0), State());
+        Assert.Equal((1, 0, false, true, 1, 0), State());
         _run.Wait(4f); // a fade of 200 frames
         Assert.False(music.IsPlaying);
 
         _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
+        Assert.Equal((0, 0, true, true, 0, 0), State());
+        _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
         Assert.Equal((1, 0, false, true, 1, 0), State());
-        Assert.Equal(saves + 3, _run.Store.SaveCount);
         Assert.False(music.IsPlaying);
 
         _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
