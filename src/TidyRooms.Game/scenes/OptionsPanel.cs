@@ -18,10 +18,10 @@ namespace TidyRooms.Game.Scenes;
 public static class OptionsPanel
 {
     public static readonly Vector2 Size = new(1240, 680);
-    private static readonly Vector2 RowSize = new(570, 90);
+    private static readonly Vector2 RowSize = new(540, 90);
     private static readonly Vector2 SwitchSize = new(140, 70);
     private static readonly Vector2 RightEdge = new(1, 0.5f);
-    private const float ColumnX = 300, FirstRowY = 150, RowStep = 95, LabelSize = 34;
+    private const float ColumnX = 290, FirstRowY = 150, RowStep = 95, LabelSize = 34;
     private const int VolumeStep = 10;
 
     public static GameObject Build(SceneScaffold scene) => Build(scene.Ui, scene.Panels, scene.PopUps, scene.MenuManager);
@@ -69,7 +69,7 @@ public static class OptionsPanel
         {
             var row = Node(name + "Row", body, Center, new Vector2(_x, _y), RowSize);
             _y -= RowStep;
-            var text = Label("Label", row, label, LabelSize, Left, new Vector2(130, 0), new Vector2(260, 80));
+            var text = Label("Label", row, label, LabelSize, Left, new Vector2(125, 0), new Vector2(250, 80));
             text.Align = TextAlign.Left;
             return row;
         }
@@ -86,7 +86,7 @@ public static class OptionsPanel
             });
             var marker = ui.Picture(Fill(offMarker, button.GameObject), "ui/ToggleOff");
             marker.Enabled = false;
-            var word = Label("State", row, OptionSwitch.OnWord, 32, RightEdge, new Vector2(-195, 0), new Vector2(90, 70));
+            var word = Label("State", row, OptionSwitch.OnWord, 32, RightEdge, new Vector2(-190, 0), new Vector2(90, 70));
             row.AddComponent(new OptionSwitch { IsOn = isOn, OffMarker = marker, StateWord = word }).Show();
         }
 
@@ -102,7 +102,7 @@ public static class OptionsPanel
             Func<int, string> write, bool slides)
         {
             var row = Row(name, label);
-            var bar = Node("Bar", row, RightEdge, new Vector2(-155, 0), new Vector2(170, 54));
+            var bar = Node("Bar", row, RightEdge, new Vector2(-145, 0), new Vector2(150, 54));
             ui.Picture(bar, "ui/ProgressBarBack", raycast: slides);
             var fill = slides ? ui.Picture(Fill("Fill", bar), "ui/ProgressBarFill") : null;
             if (fill != null) fill.Fill = ImageFill.Horizontal;
@@ -112,7 +112,7 @@ public static class OptionsPanel
             {
                 Value = value, Change = set, Step = step, Min = min, Max = max, Fill = fill, Number = number, Write = write, Slides = slides,
             });
-            ui.Button("BtnLess", row, "ui/BtnArrowLeft", RightEdge, new Vector2(-275, 0), new Vector2(64, 64), () => Press(stepper, -1));
+            ui.Button("BtnLess", row, "ui/BtnArrowLeft", RightEdge, new Vector2(-255, 0), new Vector2(64, 64), () => Press(stepper, -1));
             ui.Button("BtnMore", row, "ui/BtnArrowRight", RightEdge, new Vector2(-35, 0), new Vector2(64, 64), () => Press(stepper, +1));
             stepper.Show();
         }

@@ -184,6 +184,8 @@ public sealed class RoomSceneBuilder(GameApp app)
     private GameObject BuildToolBar(GameObject canvas)
     {
         var bar = Node("ToolBar", canvas, Left, new Vector2(105, -40), new Vector2(190, 600));
+        // three slots under the pause button fill the height: they grow only as far as they stay apart from it
+        bar.AddComponent(new InterfaceSizeCap { Largest = 1.25f });
         GameObject? first = null;
         for (int s = 1; s <= 3; s++)
         {
