@@ -67,9 +67,9 @@ public sealed class PopUpFactory(UiFactory ui)
         }
     }
 
-    /// <summary>The round close button on a panel's top-right corner.</summary>
+    /// <summary>The round close button on a panel's top-right corner, far enough in to stay on screen at the largest interface size.</summary>
     public void CloseButton(GameObject panel, Action onClose) =>
-        ui.Button("BtnClose", Body(panel), "ui/BtnClose", TopRight, new Vector2(-30, -30), new Vector2(100, 100), onClose);
+        ui.Button("BtnClose", Body(panel), "ui/BtnClose", TopRight, new Vector2(-45, -45), new Vector2(100, 100), onClose);
 
     /// <summary>The more-games panel: the studio's games in a carousel and a close button.</summary>
     public GameObject MoreGamesPanel(GameObject popUps, Action onClose)
