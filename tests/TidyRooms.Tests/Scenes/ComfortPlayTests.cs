@@ -195,4 +195,22 @@ public class ComfortPlayTests : IDisposable
         Assert.Equal(reduced, Spread(frames.Select(f => f.Scale)) < 1e-4f);
         Assert.Equal(1f, frames[^1].Scale, 3);
     }
+
+    [Fact]
+    public void The_options_open_from_the_rooms_pause_and_their_button_or_the_back_key_bring_the_pause_back()
+    {
+        var run = Room1(SettingsKeys.UiScale, 100);
+        var room = run.Scene;
+        var seen = new List<(bool Pause, bool Options, bool Paused)>();
+        // the back key rests for two seconds after each press
+        void Note() { run.Wait(2.1f); seen.Add((room.PopUpPause.ActiveSelf, room.PopUpOptions!.ActiveSelf, RoomScene.bPause)); }
+
+        run.PressEscape(); Note();
+        run.Tap("PopUpPause/AnimationHolder/Body/BtnOptions"); Note();
+        run.PressEscape(); Note();
+        run.Tap("PopUpPause/AnimationHolder/Body/BtnOptions"); Note();
+        run.Tap("PopUpOptions/AnimationHolder/Body/BtnClose"); Note();
+
+        Assert.Equal([(true, false, true), (false, true, true), (true, false, true), (false, true, true), (true, false, true)], seen);
+    }
 }
