@@ -26,11 +26,6 @@ public sealed class GameTimer : Component
 
     protected override void Start()
     {
-        if (ComfortOptions.RelaxedMode)
-        {
-            txtTimeLeft?.GameObject.Parent?.SetActive(false);
-            return;
-        }
         InvokeRepeating("TimerTick", 0, 1);
         animTimeLeft = txtTimeLeft?.GameObject.GetComponent<Animator>();
         calm = txtTimeLeft?.Color ?? Color.White;
@@ -45,6 +40,15 @@ public sealed class GameTimer : Component
 
     public void TimerTick()
     {
+        // switched on in the pause's options, the clock goes at once; switched off, it goes on from where it stood
+        bool relaxed = ComfortOptions.RelaxedMode;
+        txtTimeLeft?.GameObject.Parent?.SetActive(!relaxed);
+        if (relaxed)
+        {
+            ShowWarning(false);
+            SoundManager.Instance?.Stop_TimeCountdown();
+            return;
+        }
         if (!RoomScene.bPause && !away)
         {
             if (!Tutorial.bTutorial) GameData.TimeLeft--;

@@ -37,7 +37,7 @@ public static class HomeSceneBuilder
         home.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
         var sound = scene.IconButton("BtnSound", row, "ui/BtnSoundOn", Center, new Vector2(-285, 0), home.btnSoundClick);
         home.BtnSoundIcon = sound.GetComponent<Image>()!;
-        // the options panel can switch the effects too; the icon follows either
+        // the options panel has the same master switch; the icon follows either
         sound.GameObject.AddComponent(new SoundIconFollower { Icon = home.BtnSoundIcon, SoundOn = home.SoundOn, SoundOff = home.SoundOff });
         scene.IconButton("BtnHelp", row, "ui/BtnHelp", Center, new Vector2(-95, 0), home.btnHelpClick);
         scene.IconButton("BtnMoreGames", row, "ui/BtnMoreApps", Center, new Vector2(95, 0), home.btnMoreGamesClick);

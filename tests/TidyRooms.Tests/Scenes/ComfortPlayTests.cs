@@ -58,6 +58,24 @@ public class ComfortPlayTests : IDisposable
         if (relaxed) Assert.Equal((285, false), (GameData.TimeLeft, GameData.bOutOfTime));
     }
 
+    [Fact]
+    public void Relaxed_mode_switched_on_in_a_room_stops_the_clock_there_and_off_again_it_goes_on_from_where_it_stood()
+    {
+        var run = Room1(SettingsKeys.RelaxedMode, 0);
+        run.Wait(100);
+        ComfortOptions.SetRelaxedMode(true);
+        run.Wait(1.5f);
+        int stood = GameData.TimeLeft;
+        run.Wait(300);
+        var relaxed = (GameData.TimeLeft, run.World.Find("Canvas/TopBar/Timer") != null, run.Scene.PopUpLevelFailed.ActiveSelf);
+
+        ComfortOptions.SetRelaxedMode(false);
+        run.Wait(10.5f);
+
+        Assert.Equal((stood, false, false), relaxed);
+        Assert.Equal((stood - 10, true), (GameData.TimeLeft, run.World.Find("Canvas/TopBar/Timer") != null));
+    }
+
     /// <summary>A point at that distance from the spot, inside or outside the item's holder, and out of reach of its other spots.</summary>
     private static Vector3 DropPoint(Item item, float distance, bool insideHolder)
     {
