@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 namespace TidyRooms.HostTests;
 
 /// <summary>
-/// Room 1 (seed 5, 1280x720) with the open drawer tapped while its things are still out: the tap is
-/// refused, and the screen is pictured frame after frame from outside. The refusal's tint leaves the
+/// Room 1 (seed 5, 1280x720) with the open drawer tapped while its things are still out: each tap is
+/// refused, and the screen is pictured after each from outside. The refusal's tint leaves the
 /// red of every pixel as it was, so a change in the red is motion.
 /// </summary>
 public sealed class ReducedMotionWindowTests(PrivateDisplay display, ITestOutputHelper log) : WindowInputTests(display), IClassFixture<PrivateDisplay>
@@ -31,10 +31,12 @@ public sealed class ReducedMotionWindowTests(PrivateDisplay display, ITestOutput
         game.WaitFor("Play starts");
         Thread.Sleep(500);
         var still = game.Capture(Drawer.X, Drawer.Y, Drawer.Width, Drawer.Height);
-        game.Click(820, 420);
+        // tapped again before each picture, so each is taken while a refusal has just begun however slowly pictures come
         var frames = new List<(double, double, double)>();
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(0.8);)
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(1.5) || frames.Count < 4;)
         {
+            game.Click(820, 420);
+            Thread.Sleep(30);
             using var now = game.Capture(Drawer.X, Drawer.Y, Drawer.Width, Drawer.Height);
             frames.Add((clock.Elapsed.TotalSeconds, Change(still, now, c => c.Red), Change(still, now, c => c.Green)));
         }
@@ -50,7 +52,6 @@ public sealed class ReducedMotionWindowTests(PrivateDisplay display, ITestOutput
             string.Join(", ", f.Select(p => $"{p.Seconds:F2} s: red {p.Red:F2} green {p.Green:F2}"));
 
         log.WriteLine($"motion on: {Seen(moving)}\nreduced: {Seen(calm)}");
-        Assert.True(moving.Count >= 6, $"only {moving.Count} pictures in 0.8 s");
         Assert.True(moving.Max(f => f.Red) > 2, $"no shake seen: {Seen(moving)}");
         Assert.True(calm.Max(f => f.Red) < 0.5, $"the drawer moved with reduced motion: {Seen(calm)}");
         Assert.True(calm.Max(f => f.Green) > 2, $"the refusal is not seen at all with reduced motion: {Seen(calm)}");

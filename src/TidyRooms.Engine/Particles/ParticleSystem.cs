@@ -1,5 +1,5 @@
-using TidyRooms.Engine.Animation;
 using System.Numerics;
+using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 
