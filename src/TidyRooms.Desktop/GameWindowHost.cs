@@ -212,6 +212,12 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         long started = Stopwatch.GetTimestamp();
         _app.Update(step);
         _updateTicks = Stopwatch.GetTimestamp() - started;
+        if (GameApp.FullScreenRequested)
+        {
+            // the options' switch takes the same way as F11; a tour keeps its own window
+            GameApp.FullScreenRequested = false;
+            if (_events != null) ToggleFullScreen();
+        }
         _frameOpen = true;
         if (_sceneJustLoaded)
         {

@@ -9,7 +9,7 @@ namespace TidyRooms.Desktop;
 /// </summary>
 public static class WindowMemory
 {
-    public const string WidthKey = "WindowWidth", HeightKey = "WindowHeight", FullScreenKey = "WindowFullScreen";
+    public const string WidthKey = "WindowWidth", HeightKey = "WindowHeight", FullScreenKey = Game.State.SettingsKeys.WindowFullScreen;
 
     public static (int Width, int Height, bool FullScreen) Choose(LaunchOptions options, ISettingsStore store)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace TidyRooms.HostTests;
 
@@ -134,6 +135,24 @@ public sealed class PlayedWindow : IDisposable
 
     /// <summary>Resizes the window as a window manager would for a player dragging its border; nothing once the game has ended.</summary>
     public void Resize(int width, int height) => OnWindow("windowsize", "--sync", _window, $"{width}", $"{height}");
+
+    /// <summary>A picture of a part of the window as the screen shows it now, window pixels from the top-left.</summary>
+    public SKBitmap Capture(int x, int y, int width, int height)
+    {
+        var (left, top, _, _) = Geometry();
+        var file = Path.Combine(Path.GetTempPath(), $"tidyrooms-capture-{Guid.NewGuid():N}.png");
+        var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "-window", "root", "-crop", $"{width}x{height}+{left + x}+{top + y}", file }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display;
+        using (var tool = Process.Start(start)!)
+        {
+            var errors = tool.StandardError.ReadToEnd();
+            tool.WaitForExit();
+            Assert.True(tool.ExitCode == 0, $"import: {errors}");
+        }
+        try { return SKBitmap.Decode(file); }
+        finally { File.Delete(file); }
+    }
 
     /// <summary>The window's inside size as X sees it; (0, 0) once the game has ended.</summary>
     public (int Width, int Height) Size()

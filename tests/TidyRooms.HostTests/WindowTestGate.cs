@@ -13,6 +13,8 @@ public enum WindowNeeds
     Xprop = 4,
     /// <summary>A window manager on the display (openbox), which full screen and minimising go through.</summary>
     WindowManager = 8,
+    /// <summary>Pictures of the screen taken from outside, with ImageMagick's import.</summary>
+    ScreenCapture = 16,
 }
 
 /// <summary>
@@ -35,6 +37,8 @@ public static class WindowTestGate
             return "xdotool is not installed";
         if (needs.HasFlag(WindowNeeds.Xprop) && FindOnPath("xprop") == null)
             return "xprop is not installed";
+        if (needs.HasFlag(WindowNeeds.ScreenCapture) && FindOnPath("import") == null)
+            return "ImageMagick's import is not installed";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("openbox") == null)
             return "openbox is not installed";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("xprop") == null)

@@ -54,6 +54,13 @@ public sealed class RetentionShots(TourSteps tour)
         var options = tour.World.Find("PopUpOptions")!;
         yield return tour.Opened(options);
         yield return tour.Shoot("options.png");
+        // the same panel at the largest interface size, then back to the size the tour plays at
+        int size = ComfortOptions.UiScale;
+        while (ComfortOptions.UiScale < ComfortOptions.InterfaceSizes[^1]) tour.Press(options, "UiScaleRow/BtnMore");
+        yield return tour.Wait(0.2f);
+        yield return tour.Shoot("options-150.png");
+        while (ComfortOptions.UiScale > size) tour.Press(options, "UiScaleRow/BtnLess");
+        yield return tour.Wait(0.2f);
         tour.Press(options, "BtnClose");
         yield return tour.Closed(options);
 

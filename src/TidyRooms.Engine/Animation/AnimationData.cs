@@ -11,6 +11,13 @@ public sealed record Curve(string Path, AnimProperty Property, Keyframe[] Keys)
     /// <summary>Smoothstep between keys when true, straight lines otherwise.</summary>
     public bool Smooth { get; init; } = true;
 
+    /// <summary>A swell, bounce, pulse or wiggle: held at <see cref="Rest"/> while motion is reduced.</summary>
+    public bool Flourish { get; init; }
+    public float Rest { get; init; }
+
+    /// <summary>The value at <paramref name="t"/>, or the rest value of a flourish while motion is reduced.</summary>
+    public float ValueAt(float t) => Flourish && MotionPreference.Reduced ? Rest : Evaluate(t);
+
     public float Evaluate(float t)
     {
         var k = Keys;
@@ -42,6 +49,13 @@ public sealed class AnimState(string name, float length, bool loop = false)
     public AnimState Curve(string path, AnimProperty property, params Keyframe[] keys)
     {
         Curves.Add(new Curve(path, property, keys));
+        return this;
+    }
+
+    /// <summary>A curve that only adds liveliness; with motion reduced the property stays at <paramref name="rest"/>.</summary>
+    public AnimState Flourish(string path, AnimProperty property, float rest, params Keyframe[] keys)
+    {
+        Curves.Add(new Curve(path, property, keys) { Flourish = true, Rest = rest });
         return this;
     }
 

@@ -114,7 +114,7 @@ public sealed class Animator : Component
             var c = curves[i];
             var target = Target(c.Path);
             if (target == null) continue;
-            float v = c.Evaluate(t);
+            float v = c.ValueAt(t);
             var p = target.LocalPosition;
             var s = target.LocalScale;
             switch (c.Property)

@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
 
     private readonly int _voice = Interlocked.Increment(ref _nextVoice);
     private float _volume = 1f;
+    private float _gain = 1f;
     private bool _mute;
     private bool _waitingForClip;
     private double _playedFor;
@@ -27,6 +28,13 @@ public sealed class AudioSource : Component
     {
         get => _volume;
         set { _volume = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
+    }
+
+    /// <summary>A level multiplied into <see cref="Volume"/>, kept apart so fades of the volume leave it alone.</summary>
+    public float Gain
+    {
+        get => _gain;
+        set { _gain = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
     }
 
     public bool Mute
@@ -48,7 +56,7 @@ public sealed class AudioSource : Component
     private void Sound(AudioClip clip)
     {
         var device = AudioDevice.Current;
-        device.Play(_voice, HandleOf(device, clip), _mute ? 0f : _volume, Loop);
+        device.Play(_voice, HandleOf(device, clip), Heard, Loop);
     }
 
     public void Stop()
@@ -77,8 +85,10 @@ public sealed class AudioSource : Component
 
     private void ApplyVolume()
     {
-        if (IsPlaying && !_waitingForClip) AudioDevice.Current.SetVolume(_voice, _mute ? 0f : _volume);
+        if (IsPlaying && !_waitingForClip) AudioDevice.Current.SetVolume(_voice, Heard);
     }
+
+    private float Heard => _mute ? 0f : _volume * _gain;
 
     private static int HandleOf(IAudioDevice device, AudioClip clip)
     {

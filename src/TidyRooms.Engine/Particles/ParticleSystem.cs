@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 
@@ -48,8 +49,10 @@ public sealed class ParticleSystem : Component, IParticleDrawable
     public bool HasParticles => _count > 0;
     public ReadOnlySpan<Particle> Live => _particles.AsSpan(0, _count);
 
+    /// <summary>Starts emitting; nothing while motion is reduced, so no swirl crosses the screen.</summary>
     public void Play()
     {
+        if (MotionPreference.Reduced) return;
         IsPlaying = true;
         _emitDebt = 0;
         for (int i = 0; i < Burst; i++) Emit();

@@ -25,11 +25,15 @@ public sealed class GameApp
     /// <summary>Set by the game when it wants to end the run; the host then quits as if the window closed.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Set by the options' full-screen switch; the host switches the window over as F11 does, then clears it.</summary>
+    public static bool FullScreenRequested { get; set; }
+
     /// <summary>Opens the stored settings, registers the scenes and loads the first one.</summary>
     public void Boot()
     {
         var dir = DataFolder.Resolve(Options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
+        State.ComfortOptions.Load();
         GameContent.Register(this);
         if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out, wholeGame: Options.Room == null);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);

@@ -49,8 +49,22 @@ public sealed class SoundManager : Component
         else SetSound(true);
         // a player who switched the music off in the options keeps it off in the next run
         musicOn = StoredInt.Get(SettingsKeys.MusicOn, 1, 0, 1);
+        ComfortOptions.VolumesChanged += ApplyVolumes;
+        ApplyVolumes();
         Play_GameplayMusic();
         // A phone would also keep its screen awake here; a desktop window does not dim.
+    }
+
+    protected override void OnDestroy() => ComfortOptions.VolumesChanged -= ApplyVolumes;
+
+    private bool IsMusic(AudioSource source) => source == gameplayMusic || source == menuMusic;
+
+    /// <summary>The volume sliders' levels on every source under the manager: music on the two music tracks, effects on the rest.</summary>
+    public void ApplyVolumes()
+    {
+        float music = ComfortOptions.Gain(ComfortOptions.MusicVolume), effects = ComfortOptions.Gain(ComfortOptions.EffectsVolume);
+        foreach (var child in GameObject.Children)
+            if (child.GetComponent<AudioSource>() is { } source) source.Gain = IsMusic(source) ? music : effects;
     }
 
     private static bool EffectMayPlay(AudioSource? source) => source?.Clip != null && soundOn == 1;

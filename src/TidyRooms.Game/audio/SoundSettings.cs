@@ -6,10 +6,11 @@ using TidyRooms.Game.State;
 namespace TidyRooms.Game.Audio;
 
 /// <summary>
-/// The effects and music switches of a settings panel. Each switch shows its state by the off marker,
-/// the image on the object "SoundOnOff" or "MusicOnOff", and the markers follow the flags whichever
-/// control changed them. The effects switch is the same master switch as the scenes' sound buttons;
-/// the music switch fades the music out or starts it again, so each does what it says.
+/// The sound and music switches of a settings panel. Each switch shows what the player hears by its
+/// off marker, the image on the object "SoundOnOff" or "MusicOnOff", whichever control changed it. The
+/// sound switch is the same master switch as the scenes' sound buttons, so while it is off the music
+/// switch shows off as well, and switching the music on brings the sound back with it. The music
+/// switch fades the music out or starts it again.
 /// </summary>
 public sealed class SoundSettings : Component
 {
@@ -47,17 +48,25 @@ public sealed class SoundSettings : Component
 
     public void MusicOnOff()
     {
-        bool turningOff = SoundManager.musicOn == 1;
+        bool turningOff = MusicHeard;
         if (turningOff) SoundManager.Instance?.Stop_GameplayMusic(); // fades only while music may change
         SoundManager.musicOn = turningOff ? 0 : 1;
-        if (!turningOff) SoundManager.Instance?.Play_GameplayMusic();
+        if (!turningOff)
+        {
+            // music cannot be heard through a muted master switch
+            if (SoundManager.soundOn != 1) SoundOnOff();
+            SoundManager.Instance?.Play_GameplayMusic();
+        }
         Store();
     }
+
+    /// <summary>Whether the music reaches the player: the master switch and the music switch both on.</summary>
+    public static bool MusicHeard => SoundManager.soundOn == 1 && SoundManager.musicOn == 1;
 
     private void ShowMarkers()
     {
         if (soundMarker != null) soundMarker.Enabled = SoundManager.soundOn == 0;
-        if (musicMarker != null) musicMarker.Enabled = SoundManager.musicOn == 0;
+        if (musicMarker != null) musicMarker.Enabled = !MusicHeard;
     }
 
     private void Store()

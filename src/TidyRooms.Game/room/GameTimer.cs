@@ -1,5 +1,6 @@
 using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Audio;
@@ -10,18 +11,24 @@ namespace TidyRooms.Game.Room;
 /// <summary>
 /// The room's countdown: one second of <see cref="GameData.TimeLeft"/> per tick while play runs, shown
 /// as m:ss, blinking and ticking through the last ten seconds; tells the room controller when time is up.
+/// The last ten seconds also turn the time red and larger, so the warning needs neither sound nor
+/// motion. In relaxed mode there is no clock: it neither runs nor shows, and time never runs out.
 /// </summary>
 public sealed class GameTimer : Component
 {
+    public static readonly Color Warning = Color.FromHex("#c0392b");
+
     public Text? txtTimeLeft;
     public Animator? animTimeLeft;
     public bool bTestWatchVideo3Sec;
     private bool away;
+    private Color calm;
 
     protected override void Start()
     {
         InvokeRepeating("TimerTick", 0, 1);
         animTimeLeft = txtTimeLeft?.GameObject.GetComponent<Animator>();
+        calm = txtTimeLeft?.Color ?? Color.White;
     }
 
     // the clock stands still while the player is away from the game
@@ -33,6 +40,15 @@ public sealed class GameTimer : Component
 
     public void TimerTick()
     {
+        // switched on in the pause's options, the clock goes at once; switched off, it goes on from where it stood
+        bool relaxed = ComfortOptions.RelaxedMode;
+        txtTimeLeft?.GameObject.Parent?.SetActive(!relaxed);
+        if (relaxed)
+        {
+            ShowWarning(false);
+            SoundManager.Instance?.Stop_TimeCountdown();
+            return;
+        }
         if (!RoomScene.bPause && !away)
         {
             if (!Tutorial.bTutorial) GameData.TimeLeft--;
@@ -49,7 +65,7 @@ public sealed class GameTimer : Component
         }
         ShowTime();
         bool lastTen = GameData.TimeLeft is >= 1 and <= 10;
-        animTimeLeft?.SetBool("bTimerBlink", lastTen);
+        ShowWarning(lastTen);
         if (!bTestWatchVideo3Sec && GameData.TimeLeft <= 3)
         {
             Log.Info("test10s");
@@ -65,8 +81,14 @@ public sealed class GameTimer : Component
     {
         CancelInvoke("TimerTick");
         ShowTime();
-        animTimeLeft?.SetBool("bTimerBlink", false);
+        ShowWarning(false);
         SoundManager.Instance?.Stop_TimeCountdown();
+    }
+
+    private void ShowWarning(bool on)
+    {
+        animTimeLeft?.SetBool("bTimerBlink", on);
+        if (txtTimeLeft != null) txtTimeLeft.Color = on ? Warning : calm;
     }
 
     // Every face the rooms' clocks can show is made once, so a tick changes the text without allocating.

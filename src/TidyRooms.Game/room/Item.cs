@@ -203,7 +203,18 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
 
     // an anchor holding something is taken
     private bool IsFreeAndNear(GameObject? anchor) =>
-        anchor != null && anchor.ChildCount == 0 && Vector3.Distance(GameObject.Position, anchor.Position) < SnapItemOffset;
+        anchor != null && anchor.ChildCount == 0 &&
+        (Vector3.Distance(GameObject.Position, anchor.Position) < SnapDistance || DroppedInsideHolder());
+
+    // forgiving drops: twice as far, or anywhere inside the open holder the item goes into
+    private float SnapDistance => ComfortOptions.ForgivingDrops ? 2 * SnapItemOffset : SnapItemOffset;
+
+    private bool DroppedInsideHolder()
+    {
+        if (!ComfortOptions.ForgivingDrops || itemHolder == "") return false;
+        var p = GameObject.Position;
+        return World.Find(itemHolder)?.GetComponent<Collider2D>() is { Enabled: true } area && area.ContainsPoint(new Vector2(p.X, p.Y));
+    }
 
     private void RefuseDrop()
     {

@@ -1,3 +1,4 @@
+using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
@@ -6,8 +7,8 @@ namespace TidyRooms.Game.Room;
 
 /// <summary>
 /// A refused drop or tap is seen as well as heard, for players who play muted: the thing blushes red,
-/// shakes its head twice and is back to its own colours and angle in half a second. Used alike by
-/// items and tools. Removes itself when done.
+/// shakes its head twice and is back to its own colours and angle in half a second (with motion reduced
+/// it only blushes). Used alike by items and tools. Removes itself when done.
 /// </summary>
 public sealed class RefusedFeedback : Component
 {
@@ -53,6 +54,7 @@ public sealed class RefusedFeedback : Component
         var tint = _own.Multiply(new Color(1, Blush.G + (1 - Blush.G) * k, Blush.B + (1 - Blush.B) * k));
         if (_sprite != null) _sprite.Color = tint;
         if (_picture != null) _picture.Color = tint;
+        if (MotionPreference.Reduced) return;
         GameObject.LocalRotation = _ownAngle + ShakeDegrees * (1 - k) * MathF.Sin(2 * MathF.PI * Swings * k);
     }
 }

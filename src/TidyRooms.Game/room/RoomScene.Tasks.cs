@@ -56,6 +56,11 @@ public sealed partial class RoomScene
 
     public void btnPauseClick()
     {
+        if (OptionsOpen)
+        {
+            btnCloseOptionsClick();
+            return;
+        }
         // the back key while paused takes the player back to the room
         if (MenuManager.activeMenu == PopUpPause.Name)
         {

@@ -25,6 +25,7 @@ public sealed partial class RoomScene : Component
     public GameObject PopUpWatchVideoForTime = null!;
     public GameObject PopUpVideoNotAvailable = null!;
     public GameObject PopUpWIN = null!;
+    public GameObject? PopUpOptions;
     public MenuManager menuManager = null!;
     public static bool bTaskAnim = false;
     public Sprite? SoundOn;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
 
 namespace TidyRooms.Game.Room;
@@ -17,7 +18,11 @@ public sealed class SettleBounce : Component
 
     private Vector3 _final;
 
-    public static void Play(GameObject target) => target.AddComponent<SettleBounce>();
+    /// <summary>Nothing while motion is reduced: the thing simply stays where it landed.</summary>
+    public static void Play(GameObject target)
+    {
+        if (!MotionPreference.Reduced) target.AddComponent<SettleBounce>();
+    }
 
     protected override void Awake()
     {

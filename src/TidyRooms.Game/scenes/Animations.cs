@@ -17,25 +17,25 @@ public static class Animations
         c.AddState("Hidden", 0f).Curve("", Alpha, K(0, 0));
         c.AddState("Opening", 0.32f)
             .Curve("", Alpha, K(0, 0), K(0.18f, 1))
-            .Curve("AnimationHolder", Scale, K(0, 0.7f), K(0.2f, 1.05f), K(0.32f, 1f))
+            .Flourish("AnimationHolder", Scale, 1f, K(0, 0.7f), K(0.2f, 1.05f), K(0.32f, 1f))
             .Event(0.32f, "MenuOpened");
         c.AddState("Open", 0f).Curve("", Alpha, K(0, 1)).Curve("AnimationHolder", Scale, K(0, 1));
         c.AddState("Closing", 0.24f)
             .Curve("", Alpha, K(0, 1), K(0.24f, 0))
-            .Curve("AnimationHolder", Scale, K(0, 1f), K(0.24f, 0.8f))
+            .Flourish("AnimationHolder", Scale, 1f, K(0, 1f), K(0.24f, 0.8f))
             .Event(0.24f, "MenuClosed");
         c.On("*", "Opening", "tOpen").On("*", "Closing", "tClose").Then("Opening", "Open");
         return c;
     }
 
-    /// <summary>The countdown's text: a steady state and a pulse while the bool "bTimerBlink" is on.</summary>
+    /// <summary>The countdown's text: a steady state and a pulse while the bool "bTimerBlink" is on; with motion reduced, steadily larger.</summary>
     public static readonly AnimatorController TimerBlink = BuildTimer();
 
     private static AnimatorController BuildTimer()
     {
         var c = new AnimatorController("Idle");
         c.AddState("Idle", 0f).Curve("", Scale, K(0, 1));
-        c.AddState("Blink", 0.5f, loop: true).Curve("", Scale, K(0, 1f), K(0.15f, 1.22f), K(0.5f, 1f));
+        c.AddState("Blink", 0.5f, loop: true).Flourish("", Scale, 1.15f, K(0, 1f), K(0.15f, 1.22f), K(0.5f, 1f));
         c.When("Idle", "Blink", "bTimerBlink", true).When("Blink", "Idle", "bTimerBlink", false);
         return c;
     }
@@ -47,8 +47,8 @@ public static class Animations
     {
         var c = new AnimatorController("Idle");
         c.AddState("Idle", 0f).Curve("", Scale, K(0, 1));
-        c.AddState("Bump", 0.3f).Curve("", Scale, K(0, 1f), K(0.1f, 1.18f), K(0.3f, 1f));
-        c.AddState("AllDone", 0.9f).Curve("", Scale, K(0, 1f), K(0.15f, 1.35f), K(0.45f, 0.95f), K(0.9f, 1.1f));
+        c.AddState("Bump", 0.3f).Flourish("", Scale, 1f, K(0, 1f), K(0.1f, 1.18f), K(0.3f, 1f));
+        c.AddState("AllDone", 0.9f).Flourish("", Scale, 1.1f, K(0, 1f), K(0.15f, 1.35f), K(0.45f, 0.95f), K(0.9f, 1.1f));
         c.AddState("Done", 0f).Curve("", Scale, K(0, 1.1f));
         c.On("*", "Bump", "tTaskCompleted").On("*", "AllDone", "tAllTasksCompleted")
             .Then("Bump", "Idle").Then("AllDone", "Done");
@@ -74,13 +74,13 @@ public static class Animations
         var c = new AnimatorController("Idle");
         c.AddState("Idle", 0f).Curve("", Rotation, K(0, 0)).Curve("", PositionX, K(0, 0)).Curve("", PositionY, K(0, 0));
         c.AddState("DusterClean", 0.8f)
-            .Curve("", Rotation, K(0, 0), K(0.13f, 22), K(0.27f, -18), K(0.4f, 22), K(0.53f, -18), K(0.67f, 14), K(0.8f, 0))
+            .Flourish("", Rotation, 0, K(0, 0), K(0.13f, 22), K(0.27f, -18), K(0.4f, 22), K(0.53f, -18), K(0.67f, 14), K(0.8f, 0))
             .Event(0.05f, "Sparkle");
         c.AddState("LeftRightClean", 0.8f)
-            .Curve("", PositionX, K(0, 0), K(0.1f, 28), K(0.3f, -28), K(0.5f, 28), K(0.7f, -20), K(0.8f, 0))
+            .Flourish("", PositionX, 0, K(0, 0), K(0.1f, 28), K(0.3f, -28), K(0.5f, 28), K(0.7f, -20), K(0.8f, 0))
             .Event(0.05f, "Sparkle");
         c.AddState("UpDownClean", 0.8f)
-            .Curve("", PositionY, K(0, 0), K(0.1f, 26), K(0.3f, -26), K(0.5f, 26), K(0.7f, -18), K(0.8f, 0))
+            .Flourish("", PositionY, 0, K(0, 0), K(0.1f, 26), K(0.3f, -26), K(0.5f, 26), K(0.7f, -18), K(0.8f, 0))
             .Event(0.05f, "Sparkle");
         c.On("*", "DusterClean", "tDusterClean").On("*", "LeftRightClean", "tLeftRightClean").On("*", "UpDownClean", "tUpDownClean")
             .Then("DusterClean", "Idle").Then("LeftRightClean", "Idle").Then("UpDownClean", "Idle");
@@ -94,7 +94,7 @@ public static class Animations
     {
         var c = new AnimatorController("Hidden");
         c.AddState("Hidden", 0f).Curve("Hand", Alpha, K(0, 0));
-        c.AddState("Start", 0.9f, loop: true).Curve("Hand", Alpha, K(0, 1)).Curve("Hand", Scale, K(0, 1f), K(0.45f, 0.88f), K(0.9f, 1f));
+        c.AddState("Start", 0.9f, loop: true).Curve("Hand", Alpha, K(0, 1)).Flourish("Hand", Scale, 1f, K(0, 1f), K(0.45f, 0.88f), K(0.9f, 1f));
         c.AddState("Drag", 0.15f).Curve("Hand", Alpha, K(0, 1)).Curve("Hand", Scale, K(0, 1f), K(0.15f, 0.85f));
         c.AddState("Release", 0.15f).Curve("Hand", Alpha, K(0, 1)).Curve("Hand", Scale, K(0, 0.85f), K(0.15f, 1f));
         c.AddState("FadeOut", 0.4f).Curve("Hand", Alpha, K(0, 1), K(0.4f, 0));

@@ -11,6 +11,7 @@ namespace TidyRooms.Game.Scenes;
 public static class HomeSceneBuilder
 {
     public const string SceneName = "Home";
+    private const float ColumnLargest = 1.15f;
 
     private static readonly (string Picture, string Line)[] Gestures =
     [
@@ -25,16 +26,18 @@ public static class HomeSceneBuilder
         var home = scene.MainCamera.AddComponent<HomeScene>();
         home.menuManager = scene.MenuManager;
         scene.BackgroundPicture("ui/HomeBackground");
-        scene.Logo(new Vector2(0, 250));
+        var logo = scene.Logo(new Vector2(0, 250));
 
-        scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
+        var play = scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
             home.btnPlayClick, "Play", 72);
         var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(710, SceneScaffold.RoundButton));
+        // the column fills the screen's height already: it grows only as far as it stays whole
+        foreach (var part in new[] { logo, play.GameObject, row }) part.AddComponent(new InterfaceSizeCap { Largest = ColumnLargest });
         home.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
         home.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
         var sound = scene.IconButton("BtnSound", row, "ui/BtnSoundOn", Center, new Vector2(-285, 0), home.btnSoundClick);
         home.BtnSoundIcon = sound.GetComponent<Image>()!;
-        // the options panel can switch the effects too; the icon follows either
+        // the options panel has the same master switch; the icon follows either
         sound.GameObject.AddComponent(new SoundIconFollower { Icon = home.BtnSoundIcon, SoundOn = home.SoundOn, SoundOff = home.SoundOff });
         scene.IconButton("BtnHelp", row, "ui/BtnHelp", Center, new Vector2(-95, 0), home.btnHelpClick);
         scene.IconButton("BtnMoreGames", row, "ui/BtnMoreApps", Center, new Vector2(95, 0), home.btnMoreGamesClick);

@@ -34,7 +34,7 @@ public static class IntroSceneBuilder
         var c = new AnimatorController("LogoIn");
         c.AddState("LogoIn", 1.0f)
             .Curve("Logo", Alpha, K(0.1f, 0), K(0.45f, 1))
-            .Curve("Logo", Scale, K(0.1f, 0.85f), K(0.45f, 1.04f), K(0.6f, 1f))
+            .Flourish("Logo", Scale, 1f, K(0.1f, 0.85f), K(0.45f, 1.04f), K(0.6f, 1f))
             .Event(1.0f, nameof(IntroLoading.LoadSpashScreen));
         return c;
     }

@@ -10,6 +10,7 @@ namespace TidyRooms.Game.Scenes;
 /// <summary>"Map": the eight room cards pinned to a cork board in two rows of four, and the way back home.</summary>
 public static class MapSceneBuilder
 {
+    private const float CardsLargest = 1.1f;
     public const string SceneName = "Map";
 
     public static readonly string[] RoomNames =
@@ -40,6 +41,8 @@ public static class MapSceneBuilder
             var position = new Vector2(-660 + column * 440, 180 - row * 360);
             RoomCard(scene, map, cards, room, position);
         }
+        // the title and the cards fill the screen already: they grow only as far as they stay whole
+        foreach (var part in new[] { ribbon.GameObject, cards }) part.AddComponent(new InterfaceSizeCap { Largest = CardsLargest });
 
         scene.IconButton("BtnBack", scene.Canvas, "ui/BtnBack", TopLeft, new Vector2(100, -100), map.btnBackClick);
         map.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");

@@ -22,13 +22,17 @@ public sealed class PopUpFactory(UiFactory ui)
     public const float ButtonRowY = 152, ButtonHeight = 110;
 
     /// <summary>A panel under "PopUps", resting inactive, with its Menu and animator.</summary>
-    public GameObject Panel(GameObject popUps, string name, string title, bool large = true)
+    public GameObject Panel(GameObject popUps, string name, string title, bool large = true) =>
+        Panel(popUps, name, title, large ? LargeSize : SmallSize);
+
+    /// <summary>A panel of its own size, drawn with the large panel's picture.</summary>
+    public GameObject Panel(GameObject popUps, string name, string title, Vector2 size)
     {
+        bool large = size != SmallSize;
         var panel = Fill(name, popUps);
         panel.AddComponent<CanvasGroup>();
         var dim = Fill("Dimmer", panel).AddComponent<Image>();
         dim.Color = new Color(0.16f, 0.11f, 0.08f, 0.5f);
-        var size = large ? LargeSize : SmallSize;
         var holder = Node("AnimationHolder", panel, Center, Vector2.Zero, size);
         var body = Fill("Body", holder);
         ui.Picture(body, large ? "ui/PanelLarge" : "ui/PanelSmall", raycast: true);
@@ -63,9 +67,9 @@ public sealed class PopUpFactory(UiFactory ui)
         }
     }
 
-    /// <summary>The round close button on a panel's top-right corner.</summary>
+    /// <summary>The round close button on a panel's top-right corner, far enough in to stay on screen at the largest interface size.</summary>
     public void CloseButton(GameObject panel, Action onClose) =>
-        ui.Button("BtnClose", Body(panel), "ui/BtnClose", TopRight, new Vector2(-30, -30), new Vector2(100, 100), onClose);
+        ui.Button("BtnClose", Body(panel), "ui/BtnClose", TopRight, new Vector2(-45, -45), new Vector2(100, 100), onClose);
 
     /// <summary>The more-games panel: the studio's games in a carousel and a close button.</summary>
     public GameObject MoreGamesPanel(GameObject popUps, Action onClose)

@@ -18,11 +18,11 @@ public static class RetentionAnimations
         c.AddState("DailyRewardArrival", 0.45f)
             .Curve("", BlocksRaycasts, K(0, 1))
             .Curve("", Alpha, K(0, 0), K(0.2f, 1))
-            .Curve("AnimationHolder", Scale, K(0, 0.6f), K(0.3f, 1.06f), K(0.45f, 1f));
+            .Flourish("AnimationHolder", Scale, 1f, K(0, 0.6f), K(0.3f, 1.06f), K(0.45f, 1f));
         c.AddState("DailyRewardDeparting", 0.3f)
             .Curve("", BlocksRaycasts, K(0, 0))
             .Curve("", Alpha, K(0, 1), K(0.3f, 0))
-            .Curve("AnimationHolder", Scale, K(0, 1f), K(0.3f, 0.8f));
+            .Flourish("AnimationHolder", Scale, 1f, K(0, 1f), K(0.3f, 0.8f));
         return c;
     }
 
@@ -42,8 +42,8 @@ public static class RetentionAnimations
         c.AddState("Idle", 0f);
         var today = c.AddState("DailyRewardDay", 1.2f, loop: true)
             .Curve(marker + "Glow", Alpha, K(0, 1))
-            .Curve(marker + "Image", Scale, K(0, 1f), K(0.6f, 1.07f), K(1.2f, 1f))
-            .Curve(marker + "Glow", Scale, K(0, 1f), K(0.6f, 1.07f), K(1.2f, 1f));
+            .Flourish(marker + "Image", Scale, 1f, K(0, 1f), K(0.6f, 1.07f), K(1.2f, 1f))
+            .Flourish(marker + "Glow", Scale, 1f, K(0, 1f), K(0.6f, 1.07f), K(1.2f, 1f));
         if (layout != null) today.Curve(layout, Active, K(0, 1));
         return c;
     }
@@ -56,7 +56,7 @@ public static class RetentionAnimations
         var c = new AnimatorController("Normal");
         c.AddState("Normal", 0f).Curve("", Scale, K(0, 1));
         c.AddState("Pressed", 0.08f).Curve("", Scale, K(0, 1f), K(0.08f, 0.92f));
-        c.AddState("Highlighted", 0.25f).Curve("", Scale, K(0, 0.92f), K(0.15f, 1.04f), K(0.25f, 1f));
+        c.AddState("Highlighted", 0.25f).Flourish("", Scale, 1f, K(0, 0.92f), K(0.15f, 1.04f), K(0.25f, 1f));
         c.On("*", "Highlighted", "Highlighted")
             .When("*", "Pressed", "bPointerIn", true)
             .When("Pressed", "Normal", "bPointerIn", false)

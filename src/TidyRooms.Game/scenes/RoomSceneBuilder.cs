@@ -36,7 +36,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         BuildGlow();
         room.psController = BuildParticles();
 
-        var canvas = RootCanvas("Canvas", "UI");
+        var canvas = RootCanvas("Canvas", "UI", interfaceSized: true);
         var menuManager = canvas.AddComponent<MenuManager>();
         room.menuManager = menuManager;
         BuildTopBar(canvas, room, timer);
@@ -188,6 +188,8 @@ public sealed class RoomSceneBuilder(GameApp app)
     private GameObject BuildToolBar(GameObject canvas)
     {
         var bar = Node("ToolBar", canvas, Left, new Vector2(105, -40), new Vector2(190, 600));
+        // three slots under the pause button fill the height: they grow only as far as they stay apart from it
+        bar.AddComponent(new InterfaceSizeCap { Largest = 1.25f });
         GameObject? first = null;
         for (int s = 1; s <= 3; s++)
         {
@@ -243,6 +245,8 @@ public sealed class RoomSceneBuilder(GameApp app)
 
         room.PopUpPause = pop.Panel(popUps, "PopUpPause", "Paused");
         _ui.Button("BtnPlay", PopUpFactory.Body(room.PopUpPause), "ui/BtnResume", Center, new Vector2(0, 40), new Vector2(200, 200), room.btnResumeGameClick);
+        _ui.Button("BtnOptions", PopUpFactory.Body(room.PopUpPause), "ui/BtnOptions", Center, new Vector2(260, 40), new Vector2(140, 140), room.btnOptionsClick);
+        room.PopUpOptions = OptionsPanel.Build(_ui, pop, popUps, room.menuManager, room.btnCloseOptionsClick);
         pop.Buttons(room.PopUpPause,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick),

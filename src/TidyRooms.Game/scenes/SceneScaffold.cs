@@ -24,7 +24,7 @@ public sealed class SceneScaffold
         MainCamera = new GameObject("Main Camera") { Tag = Camera.MainTag };
         MainCamera.AddComponent<Camera>();
         Background = RootCanvas("BGCanvas", "Background");
-        Canvas = RootCanvas("Canvas", "UI");
+        Canvas = RootCanvas("Canvas", "UI", interfaceSized: true);
         MenuManager = Canvas.AddComponent<MenuManager>();
         PopUps = Fill("PopUps", Canvas);
         Layer(PopUps, "PopUp");

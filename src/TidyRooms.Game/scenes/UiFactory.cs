@@ -107,12 +107,12 @@ public sealed class UiFactory(SpriteCatalog sprites)
         return g;
     }
 
-    /// <summary>A root canvas on a sorting layer.</summary>
-    public static GameObject RootCanvas(string name, string layer, int order = 0)
+    /// <summary>A root canvas on a sorting layer; the interface's own grows with the chosen interface size.</summary>
+    public static GameObject RootCanvas(string name, string layer, int order = 0, bool interfaceSized = false)
     {
         var o = new GameObject(name);
         o.AddComponent<RectTransform>();
-        var c = o.AddComponent<Canvas>();
+        var c = o.AddComponent(new Canvas { FollowsInterfaceScale = interfaceSized });
         c.SortingLayer = layer;
         c.SortingOrder = order;
         return o;

@@ -22,6 +22,8 @@ public static class RecordedRun
         bool fromFirstSound = false, int timeoutSeconds = 150)
     {
         var wav = Path.Combine(folder, "output.wav");
+        // an earlier run's recording in the same folder would be taken for this one's
+        File.Delete(wav);
         var config = Path.Combine(folder, "alsoft.conf");
         File.WriteAllText(config, $"drivers=wave\n[wave]\nfile={wav}\n");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -99,4 +99,46 @@ public sealed class SoundOutputTests(VirtualDisplay display, ITestOutputHelper l
         Assert.Equal(["[Warning] No sound output (NoAudioHardwareException); the game runs silently"],
             run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    private sealed record Mix(double MusicDb, List<double> ChimesDb);
+
+    // the music: the quieter quarter of the 100 ms windows, which the effects leave alone;
+    // each chime: its first 0.3 s, where it stands far above the music
+    private Mix PlayRoom1For20Seconds(string volumes)
+    {
+        var run = PlayRoom1($$"""{"TUTORIAL":1,"SoundOn":1,"MusicOn":1,{{volumes}}}""", seconds: 20, fromFirstSound: true);
+        var wav = run.Wav;
+        var mono = wav.Mono();
+        int second = wav.SampleRate;
+        Assert.True(wav.Seconds >= 19, $"only {wav.Seconds:F1} s were recorded: {run.Errors}");
+        var chimes = TaskSounds(wav, mono).Select(t => Dbfs(Rms(mono.AsSpan((int)(t.Seconds * second), second * 3 / 10)))).ToList();
+        var mix = new Mix(Dbfs(Quantile(WindowRms(mono, second / 10), 0.25)), chimes);
+        log.WriteLine($"{volumes}: music {mix.MusicDb:F1} dBFS, {chimes.Count} chimes at {(chimes.Count > 0 ? chimes.Average() : double.NaN):F1} dBFS");
+        return mix;
+    }
+
+    [WindowFact]
+    public void MusicVolume25IsAtLeast6DbQuieterThan100AndLeavesTheChimesAsTheyWere()
+    {
+        var full = PlayRoom1For20Seconds("\"MusicVolume\":100");
+        var quarter = PlayRoom1For20Seconds("\"MusicVolume\":25");
+
+        Assert.True(full.MusicDb - quarter.MusicDb >= 6, $"music at 25 is only {full.MusicDb - quarter.MusicDb:F1} dB quieter than at 100");
+        Assert.True(full.ChimesDb.Count >= 3 && Math.Abs(quarter.ChimesDb.Count - full.ChimesDb.Count) <= 1,
+            $"{full.ChimesDb.Count} chimes at 100, {quarter.ChimesDb.Count} at 25");
+        Assert.True(Math.Abs(full.ChimesDb.Average() - quarter.ChimesDb.Average()) < 1.5,
+            $"the chimes moved from {full.ChimesDb.Average():F1} to {quarter.ChimesDb.Average():F1} dBFS with the music's volume");
+    }
+
+    [WindowFact]
+    public void EffectsVolume0KeepsTheMusicAndDropsTheChimes()
+    {
+        var full = PlayRoom1For20Seconds("\"EffectsVolume\":100");
+        var none = PlayRoom1For20Seconds("\"EffectsVolume\":0");
+
+        Assert.True(full.ChimesDb.Count >= 3, $"only {full.ChimesDb.Count} chimes in 20 s with the effects at 100");
+        Assert.Empty(none.ChimesDb);
+        Assert.True(Math.Abs(full.MusicDb - none.MusicDb) < 1.5, $"the music moved from {full.MusicDb:F1} to {none.MusicDb:F1} dBFS with the effects' volume");
+        Assert.True(none.MusicDb > -50, $"no music is heard: {none.MusicDb:F1} dBFS");
+    }
 }

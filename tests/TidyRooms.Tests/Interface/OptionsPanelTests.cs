@@ -1,6 +1,9 @@
+using System.Numerics;
 using TidyRooms.Engine.Audio;
 using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
@@ -19,7 +22,11 @@ public class OptionsPanelTests : IDisposable
     public OptionsPanelTests() => _run = new PanelScene(scene => _panel = OptionsPanel.Build(scene));
 
     // the flags are program-wide; later tests expect them on
-    public void Dispose() => SoundManager.ResetForNewRun();
+    public void Dispose()
+    {
+        SoundManager.ResetForNewRun();
+        ComfortOptions.ResetForNewRun();
+    }
 
     private bool OffMarker(string name) => _panel.Find(OffMarkerPath(name))!.GetRequired<Image>().Enabled;
 
@@ -30,9 +37,9 @@ public class OptionsPanelTests : IDisposable
     [Theory]
     // stored "SoundOn" and "MusicOn" (null: absent), flags before → flags after, off markers shown
     [InlineData(null, null, 1, 1, 1, 1, false, false)]
-    [InlineData(null, null, 0, 1, 0, 1, true, false)] // nothing stored: the flags stay as they are
+    [InlineData(null, null, 0, 1, 0, 1, true, true)] // nothing stored: the flags stay as they are
     [InlineData(1, null, 1, 1, 1, 1, false, false)] // music never switched off counts as on: it is playing
-    [InlineData(0, 1, 1, 1, 0, 1, true, false)]
+    [InlineData(0, 1, 1, 1, 0, 1, true, true)] // the master switch off silences the music too, and its switch says so
     [InlineData(0, 0, 1, 1, 0, 0, true, true)]
     public void Opening_takes_the_stored_switches_and_shows_the_off_markers(int? sound, int? music, int soundBefore, int musicBefore,
         int soundAfter, int musicAfter, bool soundMarker, bool musicMarker)
@@ -93,17 +100,25 @@ public class OptionsPanelTests : IDisposable
 
         int saves = _run.Store.SaveCount;
         _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
-        Assert.Equal((0, 1, true, false, 0, 1), State());
+        Assert.Equal((0, 1, true, true, 0, 1), State());
         Assert.Equal(saves + 1, _run.Store.SaveCount);
+        Assert.True(music.Mute);
+
+        // music wanted while everything is muted: the sound comes back with it
+        _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
+        Assert.Equal((1, 1, false, false, 1, 1), State());
+        Assert.True(music.IsPlaying);
+        Assert.False(music.Mute);
 
         _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
-        Assert.Equal((0, 0, true, true, 0, 0), State());
+        Assert.Equal((1, 0, false, true, 1, 0), State());
         _run.Wait(4f); // a fade of 200 frames
         Assert.False(music.IsPlaying);
 
         _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
+        Assert.Equal((0, 0, true, true, 0, 0), State());
+        _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
         Assert.Equal((1, 0, false, true, 1, 0), State());
-        Assert.Equal(saves + 3, _run.Store.SaveCount);
         Assert.False(music.IsPlaying);
 
         _run.Button($"{Body}/MusicRow/BtnMusicSwitch").Press();
@@ -114,5 +129,100 @@ public class OptionsPanelTests : IDisposable
         _run.Button($"{Body}/BtnClose").Press();
         _run.Wait(0.5f);
         Assert.False(_panel.ActiveSelf);
+    }
+
+    private string Word(string row) => _panel.Find($"AnimationHolder/Body/{row}Row/State")!.GetRequired<Text>().Value;
+    private string Number(string row) => _panel.Find($"AnimationHolder/Body/{row}Row/Bar/Value")!.GetRequired<Text>().Value;
+
+    private void PointerAt(GameObject bar, float along, bool down)
+    {
+        var size = bar.GetRequired<RectTransform>().Size;
+        var world = bar.TransformPoint(new Vector2((along - 0.5f) * size.X, 0));
+        var screen = Camera.Main(_run.World)!.WorldToScreenPoint(new Vector3(world, 0));
+        _run.App.Runtime.Input.Report(screen, down);
+        _run.Step();
+    }
+
+    [Theory]
+    [InlineData("MusicVolume")]
+    [InlineData("EffectsVolume")]
+    public void A_volume_slider_steps_by_its_ends_follows_a_press_and_drag_along_its_bar_and_is_saved_at_once(string key)
+    {
+        _run.Load();
+        _run.Open(_panel);
+        var row = $"{Body}/{key}Row";
+        int Stored() => _run.Store.GetInt(key, -1);
+
+        var fill = _run.Object($"{row}/Bar/Fill").GetRequired<Image>();
+        var seen = new List<(int, string, float)>();
+        void Note() { _run.Step(); seen.Add((Stored(), Number(key), MathF.Round(fill.FillAmount, 2))); }
+        _run.Button($"{row}/BtnMore").Press(); Note(); // already at the top
+        _run.Button($"{row}/BtnLess").Press(); Note();
+        _run.Button($"{row}/BtnLess").Press(); Note();
+        var bar = _run.Object($"{row}/Bar");
+        PointerAt(bar, 0.25f, down: true); Note();
+        PointerAt(bar, 0.5f, down: true);
+        PointerAt(bar, 0.75f, down: true);
+        PointerAt(bar, 0.75f, down: false); Note();
+        for (int i = 0; i < 9; i++) _run.Button($"{row}/BtnLess").Press();
+        Note(); // never below silence
+
+        Assert.Equal([(100, "100", 1f), (90, "90", 0.9f), (80, "80", 0.8f), (25, "25", 0.25f), (75, "75", 0.75f), (0, "0", 0f)], seen);
+    }
+
+    [Fact]
+    public void The_interface_size_steps_through_its_three_sizes_and_the_panel_grows_with_it()
+    {
+        _run.Load();
+        _run.Open(_panel);
+        var seen = new List<(int, string, float)>();
+        foreach (var button in new[] { "BtnMore", "BtnMore", "BtnMore", "BtnLess" })
+        {
+            _run.Button($"{Body}/UiScaleRow/{button}").Press();
+            _run.Step();
+            seen.Add((_run.Store.GetInt(SettingsKeys.UiScale, -1), Number("UiScale"), Canvas.InterfaceScale));
+        }
+
+        Assert.Equal([(125, "125 %", 1.25f), (150, "150 %", 1.5f), (150, "150 %", 1.5f), (125, "125 %", 1.25f)], seen);
+    }
+
+    [Theory]
+    [InlineData("ReducedMotion")]
+    [InlineData("RelaxedMode")]
+    [InlineData("ForgivingDrops")]
+    public void A_comfort_switch_shows_its_state_by_knob_and_word_and_stores_its_key(string key)
+    {
+        _run.Load();
+        _run.Open(_panel);
+        var marker = _panel.Find($"AnimationHolder/Body/{key}Row/Btn{key}Switch/{key}Off")!.GetRequired<Image>();
+        var seen = new List<(int, string, bool)> { (_run.Store.GetInt(key, -1), Word(key), marker.Enabled) };
+        for (int i = 0; i < 2; i++)
+        {
+            _run.Button($"{Body}/{key}Row/Btn{key}Switch").Press();
+            _run.Step();
+            seen.Add((_run.Store.GetInt(key, -1), Word(key), marker.Enabled));
+        }
+
+        Assert.Equal([(-1, "Off", true), (1, "On", false), (0, "Off", true)], seen);
+    }
+
+    [Fact]
+    public void The_sound_switches_say_in_words_what_is_heard_and_full_screen_asks_the_window_and_shows_what_it_keeps()
+    {
+        MakeManagerWithMusic();
+        _run.Load();
+        _run.Open(_panel);
+        GameApp.FullScreenRequested = false;
+
+        _run.Button($"{Body}/SoundRow/BtnSoundSwitch").Press();
+        _run.Step();
+        Assert.Equal(("Off", "Off", "Off"), (Word("Sound"), Word("Music"), Word("FullScreen")));
+
+        _run.Button($"{Body}/FullScreenRow/BtnFullScreenSwitch").Press();
+        Assert.True(GameApp.FullScreenRequested);
+        GameApp.FullScreenRequested = false;
+        _run.Store.SetInt(SettingsKeys.WindowFullScreen, 1); // as the window keeps it once switched
+        _run.Step();
+        Assert.Equal("On", Word("FullScreen"));
     }
 }

@@ -12,6 +12,7 @@ internal static class NewRunStatics
     public static void Reset()
     {
         GameData.ResetForNewRun();
+        ComfortOptions.ResetForNewRun();
         MenuManager.ResetForNewRun();
         EscapeButtonManager.ResetForNewRun();
         SoundManager.ResetForNewRun();

@@ -1,3 +1,4 @@
+using TidyRooms.Game.State;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
@@ -22,6 +23,7 @@ internal sealed class PanelScene
         MenuManager.ResetForNewRun();
         EscapeButtonManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
+        ComfortOptions.ResetForNewRun();
         Rate.alreadyRated = 0;
         Rate.appStartedNumber = 0;
         DailyRewards.LevelReward = 0;

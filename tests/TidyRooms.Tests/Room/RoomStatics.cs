@@ -11,6 +11,7 @@ internal static class RoomStatics
     public static MemorySettingsStore Reset()
     {
         GameData.ResetForNewRun();
+        ComfortOptions.ResetForNewRun();
         var store = new MemorySettingsStore();
         store.SetInt(SettingsKeys.Tutorial, 1);
         PlayerSettings.Store = store;

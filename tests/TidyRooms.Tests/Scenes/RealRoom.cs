@@ -24,7 +24,8 @@ internal sealed class RealRoom
 {
     public const float Frame = 1f / 60;
 
-    public RealRoom(int room = 1, bool tutorialDone = true, int seed = 1, string ads = "ready", Action<World>? beforeLoad = null)
+    public RealRoom(int room = 1, bool tutorialDone = true, int seed = 1, string ads = "ready", Action<World>? beforeLoad = null,
+        int width = 1920, int height = 1080)
     {
         Store = RoomStatics.Reset();
         if (!tutorialDone) Store.SetInt(SettingsKeys.Tutorial, 0);
@@ -32,7 +33,7 @@ internal sealed class RealRoom
         EscapeButtonManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
         AdsManager.ResetForNewRun();
-        App = new GameApp(new LaunchOptions { Seed = seed, Width = 1920, Height = 1080 });
+        App = new GameApp(new LaunchOptions { Seed = seed, Width = width, Height = height });
         GameContent.Register(App);
         Sound = SoundManagerFactory.Create(SynthesizedClips.All);
         Sound.GameObject.KeepOnLoad = true;

@@ -28,6 +28,7 @@ internal sealed class GameFixture
     public GameFixture(string adsMode = "ready")
     {
         GameData.ResetForNewRun();
+        ComfortOptions.ResetForNewRun();
         MenuManager.ResetForNewRun();
         EscapeButtonManager.ResetForNewRun();
         SoundManager.ResetForNewRun();

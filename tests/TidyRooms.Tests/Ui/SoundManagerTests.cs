@@ -145,4 +145,28 @@ public class SoundManagerTests : IDisposable
         Assert.False(music.IsPlaying);
         Assert.Equal(SoundManagerFactory.MusicVolume, music.Volume);
     }
+
+    [Theory]
+    // stored music and effects volumes (null: absent)
+    [InlineData(null, null)]
+    [InlineData(25, 100)]
+    [InlineData(100, 0)]
+    [InlineData(50, 70)]
+    public void The_volume_sliders_set_what_reaches_the_output_and_a_change_is_heard_at_once(int? music, int? effects)
+    {
+        if (music is int m) _run.Store.SetInt(SettingsKeys.MusicVolume, m);
+        if (effects is int e) _run.Store.SetInt(SettingsKeys.EffectsVolume, e);
+        ComfortOptions.Load();
+        var manager = StartManager();
+        manager.Play_ButtonClick();
+
+        float Music(int v) => SoundManagerFactory.MusicVolume * ComfortOptions.Gain(v);
+        float Effect(int v) => SoundManagerFactory.EffectVolume * ComfortOptions.Gain(v);
+        Assert.Equal(Music(music ?? 100), _device.Volume["gameplayMusic"], 4);
+        Assert.Equal(Effect(effects ?? 100), _device.Volume["buttonClick"], 4);
+
+        ComfortOptions.SetMusicVolume(10);
+        Assert.Equal(Music(10), _device.Volume["gameplayMusic"], 4);
+        Assert.Equal(Effect(effects ?? 100), _device.Volume["buttonClick"], 4);
+    }
 }

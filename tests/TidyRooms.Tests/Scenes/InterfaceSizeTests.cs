@@ -1,0 +1,145 @@
+using System.Numerics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Storage;
+using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
+using TidyRooms.Game.Scenes;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Navigation;
+
+namespace TidyRooms.Tests.Scenes;
+
+/// <summary>The interface at its sizes in the smallest usual window: every pop-up's buttons on screen and inside their panel.</summary>
+public class InterfaceSizeTests : IDisposable
+{
+    private const int Width = 1280, Height = 720;
+
+    public void Dispose() => ComfortOptions.ResetForNewRun();
+
+    private static void ChooseSize(int size)
+    {
+        PlayerSettings.SetInt(SettingsKeys.UiScale, size);
+        ComfortOptions.Load();
+    }
+
+    private static IEnumerable<GameObject> Below(GameObject o)
+    {
+        foreach (var child in o.Children)
+        {
+            if (!child.ActiveSelf) continue;
+            yield return child;
+            foreach (var d in Below(child)) yield return d;
+        }
+    }
+
+    /// <summary>An object's rectangle in window pixels.</summary>
+    private static (Vector2 Min, Vector2 Max) OnScreen(World world, GameObject o)
+    {
+        var (min, size) = o.GetRequired<RectTransform>().Rect;
+        var camera = Camera.Main(world)!;
+        Vector2 Pixel(Vector2 local) { var w = o.TransformPoint(local); return camera.WorldToScreenPoint(new Vector3(w, 0)); }
+        var a = Pixel(min);
+        var b = Pixel(min + size);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
+        inner.Min.X >= outer.Min.X - 1 && inner.Min.Y >= outer.Min.Y - 1 && inner.Max.X <= outer.Max.X + 1 && inner.Max.Y <= outer.Max.Y + 1;
+
+    /// <summary>What is wrong with the open panel's buttons: off the window, or (but for its corner button) out of its box.</summary>
+    private static IEnumerable<string> Faults(World world, GameObject panel)
+    {
+        var body = panel.Find("AnimationHolder/Body")!;
+        var box = OnScreen(world, body);
+        var screen = (Vector2.Zero, new Vector2(Width, Height));
+        var buttons = Below(body).Where(o => o.GetComponent<Button>() != null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var r = OnScreen(world, b);
+            if (!Inside(r, screen)) yield return $"{panel.Name}/{b.Name} at {r} is off the {Width}x{Height} window";
+            if (b.Name != "BtnClose" && !Inside(r, box)) yield return $"{panel.Name}/{b.Name} at {r} leaves its panel {box}";
+        }
+    }
+
+    private static List<string> OpenEach(World world, MenuManager menus, Action<float> wait, IEnumerable<GameObject> panels)
+    {
+        var faults = new List<string>();
+        foreach (var panel in panels)
+        {
+            menus.ShowPopUpMenu(panel);
+            wait(0.6f);
+            faults.AddRange(Faults(world, panel));
+            menus.ClosePopUpMenu(panel);
+            wait(0.6f);
+        }
+        return faults;
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Every_pop_up_of_the_room_has_its_buttons_on_screen_and_inside_its_box(int size)
+    {
+        var run = new RealRoom(beforeLoad: _ => ChooseSize(size), width: Width, height: Height);
+        Assert.Equal(size / 100f, Canvas.InterfaceScale);
+        var room = run.Scene;
+        var panels = new[] { room.PopUpPause, room.PopUpOptions!, room.PopUpLevelCompleted, room.PopUpWIN, room.PopUpLevelFailed,
+            room.PopUpWatchVideoForTime, room.PopUpVideoNotAvailable, room.PopUpCrossPromotion };
+
+        Assert.Empty(OpenEach(run.World, room.menuManager, run.Wait, panels));
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void Every_pop_up_of_the_home_has_its_buttons_on_screen_and_inside_its_box(int size)
+    {
+        NewRunStatics.Reset();
+        PlayerSettings.Store = new MemorySettingsStore();
+        ChooseSize(size);
+        var app = new GameApp(new LaunchOptions { Width = Width, Height = Height });
+        GameContent.Register(app);
+        app.World.Scenes.LoadSceneNow(HomeSceneBuilder.SceneName);
+        void Wait(float s) { for (int i = 0; i < s * 60; i++) app.Runtime.Frame(1f / 60); }
+        Wait(0.1f);
+        var canvas = app.World.Find("Canvas")!;
+        // the interstitial's frame stays empty: the advert draws itself over everything
+        var panels = canvas.Find("PopUps")!.Children.Where(p => p.Name != "PopUpInterstitial").ToList();
+        Assert.Contains(panels, p => p.Name == "PopUpOptions");
+
+        var faults = OpenEach(app.World, canvas.GetRequired<MenuManager>(), Wait, panels);
+        var daily = canvas.Find("DailyReward")!;
+        daily.GetRequired<TidyRooms.Engine.Animation.Animator>().Play("DailyRewardArrival");
+        Wait(0.6f);
+        faults.AddRange(Faults(app.World, daily));
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void The_interface_grows_with_its_size_and_the_room_picture_does_not()
+    {
+        var run = new RealRoom(beforeLoad: _ => ChooseSize(150), width: Width, height: Height);
+        float Scale(string canvas) => run.World.Find(canvas)!.LocalScale.X / ScreenSpace.WorldPerLayout;
+
+        Assert.Equal((1.5f, 1f, 1f), (Scale("Canvas"), Scale("BGCanvas"), Scale("HintCanvas")), new Tolerance());
+
+        // changed while the room plays, the interface follows at once
+        ComfortOptions.StepUiScale(-1);
+        run.Step();
+        Assert.Equal((1.25f, 1f), (Scale("Canvas"), Scale("BGCanvas")), new Tolerance());
+    }
+
+    private sealed class Tolerance : IEqualityComparer<(float, float, float)>, IEqualityComparer<(float, float)>
+    {
+        private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+        public bool Equals((float, float, float) x, (float, float, float) y) => Near(x.Item1, y.Item1) && Near(x.Item2, y.Item2) && Near(x.Item3, y.Item3);
+        public int GetHashCode((float, float, float) obj) => 0;
+        public bool Equals((float, float) x, (float, float) y) => Near(x.Item1, y.Item1) && Near(x.Item2, y.Item2);
+        public int GetHashCode((float, float) obj) => 0;
+    }
+}
