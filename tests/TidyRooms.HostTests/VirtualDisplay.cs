@@ -20,7 +20,8 @@ public class VirtualDisplay : IDisposable
 
     /// <param name="ownServer">a server of its own even where DISPLAY is set, for tests that move the pointer and take the focus</param>
     /// <param name="windowManager">openbox on that server, for what only a window manager does: full screen, minimising</param>
-    protected VirtualDisplay(bool ownServer, bool windowManager = false)
+    /// <param name="screen">the private server's screen size, WIDTHxHEIGHT</param>
+    protected VirtualDisplay(bool ownServer, bool windowManager = false, string screen = "1920x1080")
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!ownServer && !string.IsNullOrEmpty(existing))
@@ -37,7 +38,7 @@ public class VirtualDisplay : IDisposable
         for (int n = 90; n < 190 && Name == null; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            TryStart(xvfb, n);
+            TryStart(xvfb, n, screen);
         }
         Unavailable = Name == null ? "Xvfb could not be started on any display :90..:189" : null;
         if (Name != null && windowManager) StartWindowManager();
@@ -57,10 +58,10 @@ public class VirtualDisplay : IDisposable
         return new() { ["DISPLAY"] = Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
     }
 
-    private void TryStart(string xvfb, int n)
+    private void TryStart(string xvfb, int n, string screen)
     {
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { $":{n}", "-screen", "0", screen + "x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Quiet(Process.Start(start)!);
         var socket = $"/tmp/.X11-unix/X{n}";
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))

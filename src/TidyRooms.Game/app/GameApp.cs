@@ -28,10 +28,26 @@ public sealed class GameApp
     /// <summary>Opens the stored settings, registers the scenes and loads the first one.</summary>
     public void Boot()
     {
+        Open();
+        LoadFirstScene(Options.Width, Options.Height);
+    }
+
+    /// <summary>Opens the stored settings and registers the scenes.</summary>
+    public void Open()
+    {
         var dir = DataFolder.Resolve(Options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
         GameContent.Register(this);
         if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out, wholeGame: Options.Room == null);
+    }
+
+    /// <summary>
+    /// Loads the first scene (or the room asked for) on a screen of the window's real size: a room
+    /// takes its scale from the screen once, as it is set up.
+    /// </summary>
+    public void LoadFirstScene(int width, int height)
+    {
+        World.Screen.SetSize(width, height);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
         if (Options.Room is int room)
         {
