@@ -3,41 +3,57 @@ using SkiaSharp;
 
 namespace TidyRooms.HostTests;
 
-/// <summary>The linux-x64 package, built once by the packaging script into a folder of its own.</summary>
-public sealed class LinuxPackage : IDisposable
+/// <summary>A platform's package, built by the packaging script into a folder of its own.</summary>
+public abstract class PackagedBuild : IDisposable
 {
+    // two packagings at once would build the same projects into the same folders
+    private static readonly SemaphoreSlim OneAtATime = new(1, 1);
     private readonly string _dist = Directory.CreateTempSubdirectory("tidyrooms-dist-").FullName;
 
-    public LinuxPackage()
+    protected PackagedBuild(string rid)
     {
         var repository = RepositoryRoot();
         var start = new ProcessStartInfo("bash") { WorkingDirectory = repository, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(repository, "scripts", "package.sh"));
-        start.ArgumentList.Add("linux-x64");
+        start.ArgumentList.Add(rid);
         // a build started from inside a test run must not inherit that run's build settings
         foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToList())
             start.Environment.Remove(key);
         start.Environment["TIDYROOMS_DIST"] = _dist;
-        using var script = Process.Start(start)!;
-        var output = script.StandardOutput.ReadToEndAsync();
-        var errors = script.StandardError.ReadToEndAsync();
-        if (!script.WaitForExit(TimeSpan.FromMinutes(5))) script.Kill(entireProcessTree: true);
-        Folder = Path.Combine(_dist, "TidyRooms-linux-x64");
-        Problem = script.HasExited && script.ExitCode == 0 ? null : $"packaging failed: {output.Result}\n{errors.Result}";
+        OneAtATime.Wait();
+        try
+        {
+            using var script = Process.Start(start)!;
+            var output = script.StandardOutput.ReadToEndAsync();
+            var errors = script.StandardError.ReadToEndAsync();
+            if (!script.WaitForExit(TimeSpan.FromMinutes(5))) script.Kill(entireProcessTree: true);
+            Problem = script.HasExited && script.ExitCode == 0 ? null : $"packaging failed: {output.Result}\n{errors.Result}";
+        }
+        finally
+        {
+            OneAtATime.Release();
+        }
+        Folder = Path.Combine(_dist, $"TidyRooms-{rid}");
     }
 
     public string Folder { get; }
     public string? Problem { get; }
 
-    private static string RepositoryRoot()
+    /// <summary>The folder the packaging script put its archives and their checksums in.</summary>
+    public string Dist => _dist;
+
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "scripts", "package.sh"))) return dir.FullName;
         throw new DirectoryNotFoundException("scripts/package.sh was not found above the tests");
     }
 
-    public void Dispose() => Directory.Delete(_dist, true);
+    public virtual void Dispose() => Directory.Delete(_dist, true);
 }
+
+/// <summary>The linux-x64 package.</summary>
+public sealed class LinuxPackage() : PackagedBuild("linux-x64");
 
 public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay display) : IClassFixture<LinuxPackage>, IClassFixture<VirtualDisplay>, IDisposable
 {
