@@ -51,7 +51,7 @@ public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
 
 public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
 {
-    private static readonly (int X, int Y) Play = (640, 460);
+    private static readonly (int X, int Y) Play = (640, 460), Quit = (1180, 47);
 
     [WindowFact(WindowNeeds.Xdotool)]
     public void An_instant_click_on_play_opens_the_map()
@@ -62,6 +62,19 @@ public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(di
         int mark = game.Mark;
         game.Click(Play.X, Play.Y);
         game.WaitFor("Scene Map loaded", mark);
+    }
+
+    [WindowFact(WindowNeeds.Xdotool)]
+    public void The_home_screens_quit_button_ends_the_run_as_the_close_button_does()
+    {
+        using var game = Start(tutorialDone: true);
+        game.WaitFor("Scene Home loaded");
+        Thread.Sleep(500);
+        game.Click(Quit.X, Quit.Y);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "settings.json")));
+        Assert.True(DateTime.TryParse(saved.RootElement.GetProperty("VremeQuit").GetString(), out _), "the quit moment was not stored");
     }
 
     [WindowFact(WindowNeeds.Xdotool)]

@@ -7,7 +7,7 @@ using static TidyRooms.Game.Scenes.UiFactory;
 
 namespace TidyRooms.Game.Scenes;
 
-/// <summary>"Home": the title screen over the cosy living room, with play, sound, help and more games.</summary>
+/// <summary>"Home": the title screen over the cosy living room, with play, sound, help, more games and quit.</summary>
 public static class HomeSceneBuilder
 {
     public const string SceneName = "Home";
@@ -44,6 +44,13 @@ public static class HomeSceneBuilder
             home.ClickSound();
             home.menuManager.ShowPopUpMenu(options);
         });
+
+        // a desktop player's way out, as the window's close button: the home's back key keeps its advert
+        scene.Ui.Button("BtnQuit", scene.Canvas, "ui/BtnWideRed", TopRight, new Vector2(-150, -70), new Vector2(240, 96), () =>
+        {
+            home.ClickSound();
+            app.QuitRequested = true;
+        }, "Quit", 44);
 
         home.PopUpHelp = HelpPanel(scene, home);
         home.PopUpCrossPromotion = scene.CrossPromotion(() =>
