@@ -25,9 +25,10 @@ public static class HomeSceneBuilder
         var home = scene.MainCamera.AddComponent<HomeScene>();
         home.menuManager = scene.MenuManager;
         scene.BackgroundPicture("ui/HomeBackground");
-        scene.Logo(new Vector2(0, 250));
+        var logo = scene.Logo(new Vector2(0, 250));
 
-        scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
+        var play = Node("PlayHolder", scene.Canvas, Center, new Vector2(0, -150), new Vector2(480, 170));
+        scene.Ui.Button("BtnPlay", play, "ui/BtnPlayBig", Center, Vector2.Zero, new Vector2(480, 170),
             home.btnPlayClick, "Play", 72);
         var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(710, SceneScaffold.RoundButton));
         home.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
@@ -46,11 +47,18 @@ public static class HomeSceneBuilder
         });
 
         // a desktop player's way out, as the window's close button: the home's back key keeps its advert
-        scene.Ui.Button("BtnQuit", scene.Canvas, "ui/BtnWideRed", TopRight, new Vector2(-150, -70), new Vector2(240, 96), () =>
+        var quit = Node("QuitHolder", scene.Canvas, TopRight, new Vector2(-150, -70), new Vector2(240, 96));
+        scene.Ui.Button("BtnQuit", quit, "ui/BtnWideRed", Center, Vector2.Zero, new Vector2(240, 96), () =>
         {
             home.ClickSound();
             app.QuitRequested = true;
         }, "Quit", 44);
+        // taller than wide: the title, play and the buttons larger, spread down the screen
+        scene.Canvas.AddComponent<PortraitLayout>()
+            .Add(logo, screen => (new Vector2(0, screen.Y * 0.2f), 1.6f))
+            .Add(play, screen => (new Vector2(0, -screen.Y * 0.03f), 1.8f))
+            .Add(row, screen => (new Vector2(0, -screen.Y * 0.17f), 1.9f))
+            .Add(quit, _ => (new Vector2(-230, -110), 1.6f));
 
         home.PopUpHelp = HelpPanel(scene, home);
         home.PopUpCrossPromotion = scene.CrossPromotion(() =>
