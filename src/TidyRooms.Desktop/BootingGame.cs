@@ -4,8 +4,9 @@ namespace TidyRooms.Desktop;
 
 /// <summary>
 /// The game booting on a thread of its own while the window library opens the window: the settings
-/// are opened first (the window's remembered size is among them), then the first scene waits for the
-/// window's real size, since a room takes its scale from the screen once, as it is set up.
+/// are opened first (the window's remembered size is among them), then the game is made and its
+/// scenes registered, and the first scene waits for the window's real size, since a room takes its
+/// scale from the screen once, as it is set up.
 /// </summary>
 public sealed class BootingGame
 {
@@ -14,10 +15,9 @@ public sealed class BootingGame
 
     public BootingGame(LaunchOptions options) => Game = Background.Run(() =>
     {
-        var app = new GameApp(options);
         try
         {
-            app.Open();
+            GameApp.OpenSettings(options);
         }
         catch (Exception e)
         {
@@ -25,6 +25,8 @@ public sealed class BootingGame
             throw;
         }
         _opened.SetResult();
+        var app = new GameApp(options);
+        app.Register();
         var (width, height) = _size.Task.GetAwaiter().GetResult();
         app.LoadFirstScene(width, height);
         return app;

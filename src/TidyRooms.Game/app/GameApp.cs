@@ -28,15 +28,18 @@ public sealed class GameApp
     /// <summary>Opens the stored settings, registers the scenes and loads the first one.</summary>
     public void Boot()
     {
-        Open();
+        OpenSettings(Options);
+        Register();
         LoadFirstScene(Options.Width, Options.Height);
     }
 
-    /// <summary>Opens the stored settings and registers the scenes.</summary>
-    public void Open()
+    /// <summary>Opens the stored settings of the run's data folder.</summary>
+    public static void OpenSettings(LaunchOptions options) =>
+        PlayerSettings.Store = new JsonSettingsStore(DataFolder.Resolve(options.DataDir));
+
+    /// <summary>Registers the scenes, and the autoplayer when the run asks for one.</summary>
+    public void Register()
     {
-        var dir = DataFolder.Resolve(Options.DataDir);
-        PlayerSettings.Store = new JsonSettingsStore(dir);
         GameContent.Register(this);
         if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out, wholeGame: Options.Room == null);
     }
