@@ -15,7 +15,7 @@ if (CommandLine.AsksForHelp(args))
 }
 if (CommandLine.AsksForVersion(args))
 {
-    Console.WriteLine($"Tidy Rooms {RunLog.Version}");
+    Console.WriteLine($"Tidy Rooms {GameVersion.Text}");
     return 0;
 }
 

@@ -36,11 +36,6 @@ public sealed class RunLog : IDisposable
         return log;
     }
 
-    /// <summary>The version this build carries, as <c>--version</c> prints it.</summary>
-    public static string Version => typeof(RunLog).Assembly
-        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion.Split('+')[0] ?? "unknown";
-
     private void Write(LogLevel level, string line)
     {
         if (level == LogLevel.Info) return;
@@ -60,7 +55,7 @@ public sealed class RunLog : IDisposable
             var now = DateTime.Now;
             var file = Path.Combine(folder, $"tidyrooms-{now:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log");
             var writer = new StreamWriter(new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
-            writer.WriteLine($"Tidy Rooms {Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.RuntimeIdentifier}), started {now:s}");
+            writer.WriteLine($"Tidy Rooms {GameVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.RuntimeIdentifier}), started {now:s}");
             writer.WriteLine($"Command line: {string.Join(' ', args)}");
             lock (_gate)
             {

@@ -33,7 +33,7 @@ public sealed class RunLogTests : IDisposable
         Assert.Equal(RunLog.FilesKept, logs.Length);
         Assert.DoesNotContain(logs, l => File.ReadAllText(l).Contains("--ads none"));
         var newest = File.ReadAllLines(logs[^1]);
-        Assert.StartsWith($"Tidy Rooms {RunLog.Version} on ", newest[0]);
+        Assert.StartsWith($"Tidy Rooms {GameVersion.Text} on ", newest[0]);
         Assert.Contains($"--data-dir {data}", newest[1]);
         Assert.DoesNotContain(newest, l => l.Contains("[Info]"));
     }
