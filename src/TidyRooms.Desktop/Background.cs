@@ -12,24 +12,19 @@ namespace TidyRooms.Desktop;
 /// </summary>
 public static class Background
 {
-    /// <summary>The game built at the window's requested size, with its first scene loaded.</summary>
-    public static Task<GameApp> Boot(LaunchOptions options) => OnOwnThread(() =>
-    {
-        var app = new GameApp(options);
-        app.Boot();
-        return app;
-    });
+    /// <summary>The game booting; see <see cref="BootingGame"/>.</summary>
+    public static BootingGame Boot(LaunchOptions options) => new(options);
 
     /// <summary>The sound output, or the silent one; only once a window is open, as a run without one says one line only.</summary>
-    public static Task<IAudioDevice> OpenSound() => OnOwnThread(SoundEffectAudioDevice.Open);
+    public static Task<IAudioDevice> OpenSound() => Run(SoundEffectAudioDevice.Open);
 
     /// <summary>The window icon's pixels.</summary>
-    public static Task<(byte[]? Pixels, string? Problem)> LoadIcon() => OnOwnThread(WindowIcon.Load);
+    public static Task<(byte[]? Pixels, string? Problem)> LoadIcon() => Run(WindowIcon.Load);
 
     /// <summary>Ends the quit's deferred saves, which writes them.</summary>
     public static Task Save(IDisposable deferredSaves) => OwnThreads.StartNew(deferredSaves.Dispose);
 
-    private static Task<T> OnOwnThread<T>(Func<T> work) => OwnThreads.StartNew(work);
+    public static Task<T> Run<T>(Func<T> work) => OwnThreads.StartNew(work);
 
     // not the pool's threads: the world a thread remembers as its current one goes with the thread
     private static readonly TaskFactory OwnThreads = new(CancellationToken.None, TaskCreationOptions.LongRunning,

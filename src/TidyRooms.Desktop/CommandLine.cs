@@ -15,6 +15,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: TidyRooms [options]
           -h, --help           print this help and exit
+          --version            print the version and exit
           --data-dir DIR       keep settings in DIR instead of the user's data folder
           --seed N             fix the random seed (whole number)
           --size WxH           window size in pixels, each side 320..7680 (default 1280x720)
@@ -41,6 +42,9 @@ public static class CommandLine
 
     /// <summary>True when the arguments ask for the usage, whatever else they hold.</summary>
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
+
+    /// <summary>True when the arguments ask for the version and not the usage.</summary>
+    public static bool AsksForVersion(IReadOnlyList<string> args) => args.Any(a => a == "--version");
 
     /// <summary>The options the arguments ask for; throws <see cref="UsageException"/> with one clear message otherwise.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)

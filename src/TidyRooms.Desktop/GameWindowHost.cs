@@ -25,7 +25,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions _options;
     private readonly IFrameDirector? _director;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Task<GameApp> _booting;
+    private readonly BootingGame _booting;
     private readonly Task<IAudioDevice> _openingSound;
     private readonly Task<(byte[]? Pixels, string? Problem)> _loadingIcon;
     private GameApp _app = null!;
@@ -62,9 +62,13 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     }
 
     // the game boots while the base constructor starts the window library
-    private GameWindowHost(LaunchOptions options, IFrameDirector? director, Task<GameApp> booting)
+    private GameWindowHost(LaunchOptions options, IFrameDirector? director, BootingGame booting)
     {
         NoDisplayException.ThrowIfWindowless();
+        booting.WaitForSettings();
+        // a tour or a benchmark steers the game itself and keeps its own window size
+        var opening = director == null ? WindowPlacement.Choose(options, PlayerSettings.Store, Window.Handle) : WindowPlacement.AsGiven(options);
+        booting.OpensAt(opening.ScreenWidth, opening.ScreenHeight);
         _options = options;
         _director = director;
         _booting = booting;
@@ -73,9 +77,9 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         bool unpaced = director != null || options.Unpaced;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.Fullscreen,
+            PreferredBackBufferWidth = opening.Width,
+            PreferredBackBufferHeight = opening.Height,
+            IsFullScreen = opening.FullScreen,
             HardwareModeSwitch = false,
             // everything is drawn back to front: a depth buffer would only be memory (8 MiB at 1920x1080)
             PreferredDepthStencilFormat = DepthFormat.None,
@@ -85,7 +89,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         // and keeps its pace whatever the window's focus
         if (unpaced) InactiveSleepTime = TimeSpan.Zero;
-        _windowedSize = (options.Width, options.Height);
+        _windowedSize = (opening.Width, opening.Height);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tidy Rooms";
@@ -93,7 +97,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        _app = _booting.GetAwaiter().GetResult();
+        _app = _booting.Game.GetAwaiter().GetResult();
         AudioDevice.Current = _openingSound.GetAwaiter().GetResult();
         _firstFrameSaves = PlayerSettings.DeferSaves();
         // the game's objects are made on this thread from now on
@@ -106,26 +110,13 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         if (_director == null)
         {
-            // a tour or a benchmark steers the game itself and keeps its own window size
             _events = new SdlEventListener();
             if (!_options.Unpaced) _pacer = new FramePacer(DisplayRateHz());
-            RestoreWindow();
+            if (!_graphics.IsFullScreen) WindowPlacement.Centre(Window.Handle);
         }
         base.Initialize();
         // after MonoGame has given the window its own default icon
         WindowIcon.Apply(Window.Handle, _loadingIcon.GetAwaiter().GetResult());
-    }
-
-    private void RestoreWindow()
-    {
-        var (width, height, fullScreen) = WindowMemory.Choose(_options, PlayerSettings.Store);
-        _windowedSize = (width, height);
-        if ((width, height, fullScreen) == (_options.Width, _options.Height, _options.Fullscreen)) return;
-        _graphics.PreferredBackBufferWidth = width;
-        _graphics.PreferredBackBufferHeight = height;
-        _graphics.IsFullScreen = fullScreen;
-        _graphics.ApplyChanges();
-        FollowWindowSize();
     }
 
     private int DisplayRateHz()

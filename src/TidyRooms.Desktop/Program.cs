@@ -13,6 +13,11 @@ if (CommandLine.AsksForHelp(args))
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (CommandLine.AsksForVersion(args))
+{
+    Console.WriteLine($"Tidy Rooms {GameVersion.Text}");
+    return 0;
+}
 
 // the game's information lines go to the error stream too when asked for (tests read them there)
 if (Environment.GetEnvironmentVariable("TIDYROOMS_LOG") == "info")
@@ -45,6 +50,8 @@ if (options.ContentReport)
 if (options.ValidateContent)
     return ContentCommands.Validate(Console.Out) == 0 ? 0 : 1;
 
+// every run of the game leaves its warnings and errors, and a crash's report, in the data folder
+using var runLog = RunLog.Start(options.DataDir ?? DataFolder.Resolve(null), args);
 using var signals = new QuitSignals();
 return CrashGuard.Run(() => Play(options));
 

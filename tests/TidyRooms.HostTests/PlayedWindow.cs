@@ -42,6 +42,9 @@ public sealed class PlayedWindow : IDisposable
         }
     }
 
+    /// <summary>The X id of the game's window.</summary>
+    public string WindowId => _window;
+
     /// <summary>How many lines the game has written so far: a point to wait from.</summary>
     public int Mark
     {

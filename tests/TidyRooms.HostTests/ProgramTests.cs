@@ -33,6 +33,15 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", run.Errors);
     }
 
+    [Fact]
+    public void VersionPrintsTheGamesVersionAlone()
+    {
+        var run = GameProcess.Run(["--version"]);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^Tidy Rooms \d+\.\d+\.\d+\n$", run.Output);
+        Assert.Equal("", run.Errors);
+    }
+
     [Theory]
     [InlineData("file", "is a file, not a folder")]
     [InlineData("file/below", "cannot be written")]

@@ -3,41 +3,57 @@ using SkiaSharp;
 
 namespace TidyRooms.HostTests;
 
-/// <summary>The linux-x64 package, built once by the packaging script into a folder of its own.</summary>
-public sealed class LinuxPackage : IDisposable
+/// <summary>A platform's package, built by the packaging script into a folder of its own.</summary>
+public abstract class PackagedBuild : IDisposable
 {
+    // two packagings at once would build the same projects into the same folders
+    private static readonly SemaphoreSlim OneAtATime = new(1, 1);
     private readonly string _dist = Directory.CreateTempSubdirectory("tidyrooms-dist-").FullName;
 
-    public LinuxPackage()
+    protected PackagedBuild(string rid)
     {
         var repository = RepositoryRoot();
         var start = new ProcessStartInfo("bash") { WorkingDirectory = repository, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(repository, "scripts", "package.sh"));
-        start.ArgumentList.Add("linux-x64");
+        start.ArgumentList.Add(rid);
         // a build started from inside a test run must not inherit that run's build settings
         foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase)).ToList())
             start.Environment.Remove(key);
         start.Environment["TIDYROOMS_DIST"] = _dist;
-        using var script = Process.Start(start)!;
-        var output = script.StandardOutput.ReadToEndAsync();
-        var errors = script.StandardError.ReadToEndAsync();
-        if (!script.WaitForExit(TimeSpan.FromMinutes(5))) script.Kill(entireProcessTree: true);
-        Folder = Path.Combine(_dist, "TidyRooms-linux-x64");
-        Problem = script.HasExited && script.ExitCode == 0 ? null : $"packaging failed: {output.Result}\n{errors.Result}";
+        OneAtATime.Wait();
+        try
+        {
+            using var script = Process.Start(start)!;
+            var output = script.StandardOutput.ReadToEndAsync();
+            var errors = script.StandardError.ReadToEndAsync();
+            if (!script.WaitForExit(TimeSpan.FromMinutes(5))) script.Kill(entireProcessTree: true);
+            Problem = script.HasExited && script.ExitCode == 0 ? null : $"packaging failed: {output.Result}\n{errors.Result}";
+        }
+        finally
+        {
+            OneAtATime.Release();
+        }
+        Folder = Path.Combine(_dist, $"TidyRooms-{rid}");
     }
 
     public string Folder { get; }
     public string? Problem { get; }
 
-    private static string RepositoryRoot()
+    /// <summary>The folder the packaging script put its archives and their checksums in.</summary>
+    public string Dist => _dist;
+
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "scripts", "package.sh"))) return dir.FullName;
         throw new DirectoryNotFoundException("scripts/package.sh was not found above the tests");
     }
 
-    public void Dispose() => Directory.Delete(_dist, true);
+    public virtual void Dispose() => Directory.Delete(_dist, true);
 }
+
+/// <summary>The linux-x64 package.</summary>
+public sealed class LinuxPackage() : PackagedBuild("linux-x64");
 
 public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay display) : IClassFixture<LinuxPackage>, IClassFixture<VirtualDisplay>, IDisposable
 {
@@ -131,6 +147,69 @@ public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay dis
         using var icon = SKBitmap.Decode(Path.Combine(package.Folder, "tidyrooms.png"));
         Assert.Equal((256, 256), (icon.Width, icon.Height));
         Assert.True(File.Exists(Path.Combine(package.Folder, "assets", "icon", "TidyRooms.svg")));
+    }
+
+    [Fact]
+    public void The_linux_archive_unpacks_into_the_packages_folder_and_its_checksum_is_listed()
+    {
+        Assert.True(package.Problem == null, package.Problem);
+        var version = GameProcess.Run(["--version"]).Output.Trim()["Tidy Rooms ".Length..];
+        var archive = Path.Combine(package.Dist, $"TidyRooms-{version}-linux-x64.tar.gz");
+        var sums = File.ReadAllLines(Path.Combine(package.Dist, "SHA256SUMS"));
+        using (var file = File.OpenRead(archive))
+            Assert.Contains($"{Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(file))}  {Path.GetFileName(archive)}", sums);
+
+        var unpacked = Directory.CreateDirectory(Path.Combine(_folder, "unpacked")).FullName;
+        var tar = GameProcess.RunProgram("tar", ["-xzf", archive, "-C", unpacked]);
+        Assert.True(tar.ExitCode == 0, tar.Errors);
+        Assert.Equal(["TidyRooms-linux-x64"], Directory.GetFileSystemEntries(unpacked).Select(Path.GetFileName));
+        var folder = Path.Combine(unpacked, "TidyRooms-linux-x64");
+        Assert.Equal(Files(package.Folder), Files(folder));
+        Assert.True(File.GetUnixFileMode(Path.Combine(folder, "TidyRooms")).HasFlag(UnixFileMode.UserExecute), "the program lost its executable bit");
+        Assert.True(File.GetUnixFileMode(Path.Combine(folder, "install-desktop-entry.sh")).HasFlag(UnixFileMode.UserExecute), "the install script lost its executable bit");
+    }
+
+    private static string[] Files(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder, f)).Order(StringComparer.Ordinal).ToArray();
+
+    // every character a folder name may hold that the menu entry's own syntax gives a meaning to
+    [Theory]
+    [InlineData("Tidy Rooms")]
+    [InlineData("games | 100% fun")]
+    [InlineData("\"quoted\" $HOME `date` back\\slash it's & (more); #1 ~ <a> *?")]
+    public void The_menu_entry_starts_the_program_from_a_folder_of_any_name_and_uninstalling_takes_everything_away(string name)
+    {
+        Assert.True(package.Problem == null, package.Problem);
+        // the files the script installs, and the program itself by a link, in a folder of that name
+        var game = Directory.CreateDirectory(Path.Combine(_folder, name)).FullName;
+        foreach (var file in new[] { "install-desktop-entry.sh", "tidyrooms.desktop", "tidyrooms.png", "tidyrooms.svg", "tidyrooms.metainfo.xml" })
+        {
+            File.Copy(Path.Combine(package.Folder, file), Path.Combine(game, file));
+            File.SetUnixFileMode(Path.Combine(game, file), File.GetUnixFileMode(Path.Combine(package.Folder, file)));
+        }
+        File.CreateSymbolicLink(Path.Combine(game, "TidyRooms"), Path.Combine(package.Folder, "TidyRooms"));
+        var data = Path.Combine(_folder, "xdg-data");
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data };
+        string[] installed =
+        [
+            "applications/tidyrooms.desktop", "icons/hicolor/256x256/apps/tidyrooms.png", "icons/hicolor/scalable/apps/tidyrooms.svg",
+            "metainfo/org.tidyrooms.TidyRooms.metainfo.xml",
+        ];
+
+        var install = GameProcess.RunProgram(Path.Combine(game, "install-desktop-entry.sh"), [], environment);
+
+        Assert.True(install.ExitCode == 0, install.Errors);
+        Assert.Equal(installed.Order(StringComparer.Ordinal), Files(data));
+        var exec = Assert.Single(File.ReadAllLines(Path.Combine(data, installed[0])), l => l.StartsWith("Exec="))["Exec=".Length..];
+        var program = Assert.Single(DesktopEntryExec.Arguments(exec));
+        Assert.Equal(Path.Combine(game, "TidyRooms"), program);
+        var started = GameProcess.RunProgram(program, ["--version"]);
+        Assert.True(started.ExitCode == 0, started.Errors);
+        Assert.StartsWith("Tidy Rooms ", started.Output);
+
+        var uninstall = GameProcess.RunProgram(Path.Combine(game, "install-desktop-entry.sh"), ["--uninstall"], environment);
+        Assert.True(uninstall.ExitCode == 0, uninstall.Errors);
+        Assert.Empty(Files(data));
     }
 
     private static void CopyFolder(string from, string to)

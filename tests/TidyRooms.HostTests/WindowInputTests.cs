@@ -51,25 +51,49 @@ public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
 
 public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
 {
-    private static readonly (int X, int Y) Play = (640, 460);
+    private static readonly (int X, int Y) Play = (640, 460), Quit = (1180, 47);
+
+    // the home screen, settled enough to take a click
+    private PlayedWindow AtHome(bool tutorialDone)
+    {
+        var game = Start(tutorialDone);
+        try
+        {
+            game.WaitFor("Scene Home loaded");
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+        Thread.Sleep(500);
+        return game;
+    }
 
     [WindowFact(WindowNeeds.Xdotool)]
     public void An_instant_click_on_play_opens_the_map()
     {
-        using var game = Start(tutorialDone: false);
-        game.WaitFor("Scene Home loaded");
-        Thread.Sleep(500);
+        using var game = AtHome(tutorialDone: false);
         int mark = game.Mark;
         game.Click(Play.X, Play.Y);
         game.WaitFor("Scene Map loaded", mark);
     }
 
     [WindowFact(WindowNeeds.Xdotool)]
+    public void The_home_screens_quit_button_ends_the_run_as_the_close_button_does()
+    {
+        using var game = AtHome(tutorialDone: true);
+        game.Click(Quit.X, Quit.Y);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "settings.json")));
+        Assert.True(DateTime.TryParse(saved.RootElement.GetProperty("VremeQuit").GetString(), out _), "the quit moment was not stored");
+    }
+
+    [WindowFact(WindowNeeds.Xdotool)]
     public void Instant_escapes_on_the_map_open_close_and_open_again_the_are_you_sure_panel()
     {
-        using var game = Start(tutorialDone: false);
-        game.WaitFor("Scene Home loaded");
-        Thread.Sleep(500);
+        using var game = AtHome(tutorialDone: false);
         game.Click(Play.X, Play.Y);
         game.WaitFor("Scene Map loaded");
         foreach (var expected in new[] { "Menu opened", "Menu closed", "Menu opened" })

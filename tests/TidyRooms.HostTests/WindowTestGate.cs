@@ -15,6 +15,8 @@ public enum WindowNeeds
     WindowManager = 8,
     /// <summary>Pictures of the screen taken from outside, with ImageMagick's import.</summary>
     ScreenCapture = 16,
+    /// <summary>Wine, to run the Windows program.</summary>
+    Wine = 32,
 }
 
 /// <summary>
@@ -43,6 +45,8 @@ public static class WindowTestGate
             return "openbox is not installed";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("xprop") == null)
             return "xprop is not installed, which tells when openbox has taken over";
+        if (needs.HasFlag(WindowNeeds.Wine) && FindOnPath("wine") == null)
+            return "wine is not installed";
         return null;
     }
 

@@ -62,6 +62,25 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_GetCurrentDisplayMode", CallingConvention = CallingConvention.Cdecl)]
     public static extern int GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
 
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect
+    {
+        public int X, Y, W, H;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayBounds", CallingConvention = CallingConvention.Cdecl)]
+    public static extern int GetDisplayBounds(int displayIndex, out Rect rect);
+
+    /// <summary>The display less what the desktop keeps for itself (panels, docks).</summary>
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds", CallingConvention = CallingConvention.Cdecl)]
+    public static extern int GetDisplayUsableBounds(int displayIndex, out Rect rect);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowPosition", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SetWindowPosition(IntPtr window, int x, int y);
+
+    /// <summary>SDL_WINDOWPOS_CENTERED_DISPLAY: centred on the given display.</summary>
+    public static int CentredOn(int displayIndex) => 0x2FFF0000 | displayIndex;
+
     // event types and fields, as laid out in SDL_events.h
     public const int WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     public const byte WindowMinimized = 7, WindowRestored = 9, WindowFocusGained = 12, WindowFocusLost = 13;

@@ -31,11 +31,32 @@ public sealed class GameApp
     /// <summary>Opens the stored settings, registers the scenes and loads the first one.</summary>
     public void Boot()
     {
-        var dir = DataFolder.Resolve(Options.DataDir);
-        PlayerSettings.Store = new JsonSettingsStore(dir);
+        OpenSettings(Options);
+        Register();
+        LoadFirstScene(Options.Width, Options.Height);
+    }
+
+    /// <summary>Opens the stored settings of the run's data folder and takes the comfort options from them.</summary>
+    public static void OpenSettings(LaunchOptions options)
+    {
+        PlayerSettings.Store = new JsonSettingsStore(DataFolder.Resolve(options.DataDir));
         State.ComfortOptions.Load();
+    }
+
+    /// <summary>Registers the scenes, and the autoplayer when the run asks for one.</summary>
+    public void Register()
+    {
         GameContent.Register(this);
         if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out, wholeGame: Options.Room == null);
+    }
+
+    /// <summary>
+    /// Loads the first scene (or the room asked for) on a screen of the window's real size: a room
+    /// takes its scale from the screen once, as it is set up.
+    /// </summary>
+    public void LoadFirstScene(int width, int height)
+    {
+        World.Screen.SetSize(width, height);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
         if (Options.Room is int room)
         {

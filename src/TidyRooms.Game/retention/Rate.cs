@@ -24,8 +24,8 @@ public sealed class Rate : Component
     public static int alreadyRated;
 
     public string rateURL = "";
-    /// <summary>The game's page; a setting of the scene.</summary>
-    public string rateUrlAndroid = "https://tidyrooms.example/rate";
+    /// <summary>The game's page, from the build's own setting; empty when the build names none.</summary>
+    public string rateUrlAndroid = RateAddress.OfThisBuild;
     public bool rateClicked;
 
     protected override void Start() => rateURL = rateUrlAndroid;
@@ -46,6 +46,13 @@ public sealed class Rate : Component
         switch (number)
         {
             case 1 or 2 or 3:
+                yield return HalfSecond;
+                HideRateMenu(World.Find(Panel));
+                yield return null;
+                break;
+            case 4 or 5 when rateURL.Length == 0:
+                // no page to send the player to: thanked where the prompt is
+                Thank();
                 yield return HalfSecond;
                 HideRateMenu(World.Find(Panel));
                 yield return null;
@@ -73,6 +80,16 @@ public sealed class Rate : Component
     public void HideRateMenu(GameObject? menu) => World.Find("Canvas")?.GetComponent<MenuManager>()?.ClosePopUpMenu(menu);
 
     public void ShowRateMenu() => GetComponent<Animator>()?.Play("Open");
+
+    private void Thank()
+    {
+        var line = World.Find(Panel + "/AnimationHolder/Body/ContentHolder/Line")?.GetComponent<Text>();
+        if (line != null) line.Value = ThankYou;
+        else Log.Warning("The rate prompt has no line \"ContentHolder/Line\" to thank the player on");
+    }
+
+    /// <summary>What the prompt says after four or five stars when there is no page to open.</summary>
+    public const string ThankYou = "Thank you!";
 
     private void LightStar(int i)
     {

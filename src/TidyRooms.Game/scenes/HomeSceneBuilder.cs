@@ -7,7 +7,7 @@ using static TidyRooms.Game.Scenes.UiFactory;
 
 namespace TidyRooms.Game.Scenes;
 
-/// <summary>"Home": the title screen over the cosy living room, with play, sound, help and more games.</summary>
+/// <summary>"Home": the title screen over the cosy living room, with play, sound, help, more games and quit.</summary>
 public static class HomeSceneBuilder
 {
     public const string SceneName = "Home";
@@ -28,11 +28,12 @@ public static class HomeSceneBuilder
         scene.BackgroundPicture("ui/HomeBackground");
         var logo = scene.Logo(new Vector2(0, 250));
 
-        var play = scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
+        var play = Node("PlayHolder", scene.Canvas, Center, new Vector2(0, -150), new Vector2(480, 170));
+        scene.Ui.Button("BtnPlay", play, "ui/BtnPlayBig", Center, Vector2.Zero, new Vector2(480, 170),
             home.btnPlayClick, "Play", 72);
         var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(710, SceneScaffold.RoundButton));
         // the column fills the screen's height already: it grows only as far as it stays whole
-        foreach (var part in new[] { logo, play.GameObject, row }) part.AddComponent(new InterfaceSizeCap { Largest = ColumnLargest });
+        foreach (var part in new[] { logo, play, row }) part.AddComponent(new InterfaceSizeCap { Largest = ColumnLargest });
         home.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
         home.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
         var sound = scene.IconButton("BtnSound", row, "ui/BtnSoundOn", Center, new Vector2(-285, 0), home.btnSoundClick);
@@ -47,6 +48,20 @@ public static class HomeSceneBuilder
             home.ClickSound();
             home.menuManager.ShowPopUpMenu(options);
         });
+
+        // a desktop player's way out, as the window's close button: the home's back key keeps its advert
+        var quit = Node("QuitHolder", scene.Canvas, TopRight, new Vector2(-150, -70), new Vector2(240, 96));
+        scene.Ui.Button("BtnQuit", quit, "ui/BtnWideRed", Center, Vector2.Zero, new Vector2(240, 96), () =>
+        {
+            home.ClickSound();
+            app.QuitRequested = true;
+        }, "Quit", 44);
+        // taller than wide: the title, play and the buttons larger, spread down the screen
+        scene.Canvas.AddComponent<PortraitLayout>()
+            .Add(logo, screen => (new Vector2(0, screen.Y * 0.2f), 1.6f))
+            .Add(play, screen => (new Vector2(0, -screen.Y * 0.03f), 1.8f))
+            .Add(row, screen => (new Vector2(0, -screen.Y * 0.17f), 1.9f))
+            .Add(quit, _ => (new Vector2(-230, -110), 1.6f));
 
         home.PopUpHelp = HelpPanel(scene, home);
         home.PopUpCrossPromotion = scene.CrossPromotion(() =>

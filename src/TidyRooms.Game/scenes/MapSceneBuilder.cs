@@ -24,6 +24,12 @@ public static class MapSceneBuilder
     // the part of a room picture a 16:9 screen shows
     private static readonly Vector2 RoomView = new(1920, 1080);
 
+    // the four rows of two cards a portrait screen shows, and how large they may grow on it
+    private static readonly Vector2 PortraitRows = new(840, 1380);
+
+    private static float PortraitCardScale(Vector2 screen) =>
+        MathF.Min(MathF.Min(1800 / PortraitRows.X, 2f), screen.Y * 0.78f / PortraitRows.Y);
+
     public static void Build(GameApp app, World world)
     {
         var scene = new SceneScaffold(app, world);
@@ -35,11 +41,18 @@ public static class MapSceneBuilder
         Label(Fill("Title", ribbon.GameObject), "Choose a room", 58, Cream).Outline = Ink.WithAlpha(0.6f);
 
         var cards = Node("Rooms", scene.Canvas, Center, new Vector2(0, -20), new Vector2(1720, 660));
+        var portrait = scene.Canvas.AddComponent<PortraitLayout>()
+            .Add(cards, screen => (new Vector2(0, -screen.Y * 0.04f), PortraitCardScale(screen)))
+            .Add(ribbon.GameObject, screen => (new Vector2(0, -screen.Y * 0.04f + PortraitRows.Y / 2 * PortraitCardScale(screen) + 160), 1.5f));
         for (int room = 1; room <= MapScene.RoomCount; room++)
         {
             int row = (room - 1) / 4, column = (room - 1) % 4;
             var position = new Vector2(-660 + column * 440, 180 - row * 360);
             RoomCard(scene, map, cards, room, position);
+            // taller than wide: four rows of two
+            int portraitRow = (room - 1) / 2, portraitColumn = (room - 1) % 2;
+            var portraitPosition = new Vector2(-220 + portraitColumn * 440, 540 - portraitRow * 360);
+            portrait.Add(cards.Find(MapScene.RoomButtonName + room)!, _ => (portraitPosition, 1f));
         }
         // the title and the cards fill the screen already: they grow only as far as they stay whole
         foreach (var part in new[] { ribbon.GameObject, cards }) part.AddComponent(new InterfaceSizeCap { Largest = CardsLargest });

@@ -38,6 +38,17 @@ public class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void Quit_asks_the_host_to_end_the_run()
+    {
+        _run.Start("Home");
+        Assert.False(_run.App.QuitRequested);
+
+        _run.Button("BtnQuit").Press();
+
+        Assert.True(_run.App.QuitRequested);
+    }
+
+    [Fact]
     public void The_sound_icon_follows_the_options_panels_effects_switch()
     {
         _run.Start("Home");

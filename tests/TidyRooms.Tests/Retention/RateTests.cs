@@ -20,7 +20,8 @@ public class RateTests : IDisposable
     private readonly PanelScene _run;
     private GameObject _panel = null!;
     private Rate _rate = null!;
-    private string? _address;
+    // a build given the game's page
+    private string _address = Address;
 
     public RateTests()
     {
@@ -29,7 +30,7 @@ public class RateTests : IDisposable
         {
             _panel = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
             _rate = RatePanel.Fill(scene.Ui, _panel);
-            if (_address != null) _rate.rateUrlAndroid = _address;
+            _rate.rateUrlAndroid = _address;
         });
     }
 
@@ -135,7 +136,6 @@ public class RateTests : IDisposable
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("tidyrooms.example/rate")]
-    [InlineData("")]
     public void An_address_that_is_not_http_or_https_is_not_opened_and_the_prompt_still_closes(string address)
     {
         _address = address;
@@ -150,6 +150,29 @@ public class RateTests : IDisposable
         Assert.False(_panel.ActiveSelf);
         Assert.Equal(1, _run.Store.GetInt(SettingsKeys.AlreadyRated));
     }
+
+    [Theory]
+    [InlineData(3, "Tap a star to tell us")]
+    [InlineData(4, Rate.ThankYou)]
+    [InlineData(5, Rate.ThankYou)]
+    public void A_build_without_the_games_page_thanks_for_four_or_five_stars_and_opens_nothing(int star, string line)
+    {
+        _address = "";
+        OpenPrompt();
+        using var log = new LogCapture();
+
+        PressStar(star);
+
+        Assert.Equal(line, _panel.Find("AnimationHolder/Body/ContentHolder/Line")!.GetRequired<Text>().Value);
+        _run.Wait(1.2f);
+        Assert.Empty(_opened);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.False(_panel.ActiveSelf);
+        Assert.Equal(1, _run.Store.GetInt(SettingsKeys.AlreadyRated));
+    }
+
+    [Fact]
+    public void This_build_names_no_page_unless_it_is_given_one() => Assert.Equal("", RateAddress.OfThisBuild);
 
     [Theory]
     // what the opener is given: shell characters stay inside the one argument
