@@ -30,6 +30,7 @@ public sealed class GameApp
     {
         var dir = DataFolder.Resolve(Options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
+        Room.RoomPhotos.Folder = Path.Combine(dir, Room.PhotoFiles.FolderName);
         GameContent.Register(this);
         if (Options.Autoplay) Autoplay = new DevAids.Autoplayer(World, Runtime.Input, Console.Out, wholeGame: Options.Room == null);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
@@ -68,5 +69,6 @@ public sealed class GameApp
     public void Quit()
     {
         using (PlayerSettings.DeferSaves()) World.ApplicationQuit();
+        Room.RoomPhotos.FinishSaving(TimeSpan.FromSeconds(3));
     }
 }

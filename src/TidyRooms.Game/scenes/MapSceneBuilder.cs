@@ -34,12 +34,17 @@ public static class MapSceneBuilder
         Label(Fill("Title", ribbon.GameObject), "Choose a room", 58, Cream).Outline = Ink.WithAlpha(0.6f);
 
         var cards = Node("Rooms", scene.Canvas, Center, new Vector2(0, -20), new Vector2(1720, 660));
+        var photos = scene.MainCamera.AddComponent<MapPhotos>();
+        map.Photos = photos;
+        photos.Cards = new RectTransform[MapScene.RoomCount];
+        photos.Thumbnails = new Image[MapScene.RoomCount];
         for (int room = 1; room <= MapScene.RoomCount; room++)
         {
             int row = (room - 1) / 4, column = (room - 1) % 4;
             var position = new Vector2(-660 + column * 440, 180 - row * 360);
-            RoomCard(scene, map, cards, room, position);
+            (photos.Cards[room - 1], photos.Thumbnails[room - 1]) = RoomCard(scene, map, cards, room, position);
         }
+        PhotoPeek(scene, photos, cards);
 
         scene.IconButton("BtnBack", scene.Canvas, "ui/BtnBack", TopLeft, new Vector2(100, -100), map.btnBackClick);
         map.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
@@ -56,7 +61,7 @@ public static class MapSceneBuilder
         map.PopUpAreYouSure = AreYouSurePanel(scene, map);
     }
 
-    private static void RoomCard(SceneScaffold scene, MapScene map, GameObject parent, int room, Vector2 position)
+    private static (RectTransform, Image) RoomCard(SceneScaffold scene, MapScene map, GameObject parent, int room, Vector2 position)
     {
         var button = scene.Ui.Button(MapScene.RoomButtonName + room, parent, "ui/RoomCard", Center, position, CardSize,
             () => map.btnPlayClick(room));
@@ -82,6 +87,19 @@ public static class MapSceneBuilder
         Label("Name", card, RoomNames[room - 1], 34, Center, new Vector2(0, NameStripY), new Vector2(320, 44));
         var tidied = scene.Ui.Picture(MapScene.TidiedBadge, card, "ui/TidiedBadge", TopRight, new Vector2(-18, -22), new Vector2(96, 96)).GameObject;
         tidied.SetActive(false);
+        return (card.GetComponent<RectTransform>()!, thumbnail);
+    }
+
+    // over the cards, letting the pointer through to them
+    private static void PhotoPeek(SceneScaffold scene, MapPhotos photos, GameObject cards)
+    {
+        var peek = Node("PhotoPeek", cards, Center, Vector2.Zero, new Vector2(880, 390));
+        peek.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        scene.Ui.Picture(Fill("Backing", peek), "ui/PanelSmall");
+        var (_, before, after) = new PhotoCardFactory(scene.Ui).Pair(peek, new Vector2(0, -22), 0.85f);
+        photos.Peek = peek.GetComponent<RectTransform>()!;
+        photos.PeekBefore = before;
+        photos.PeekAfter = after;
     }
 
     private static GameObject AreYouSurePanel(SceneScaffold scene, MapScene map)

@@ -1,0 +1,51 @@
+using TidyRooms.Engine.Rendering;
+
+namespace TidyRooms.Game.Room;
+
+/// <summary>
+/// The card of one won room: the room as the player found it beside the room as they left it, each at
+/// half the kept size, and the card as a PNG. Made off the game's thread.
+/// </summary>
+public sealed class BeforeAfter
+{
+    private BeforeAfter(int room, Raster before, Raster after, byte[] png)
+    {
+        Room = room;
+        Before = before;
+        After = after;
+        Png = png;
+    }
+
+    public int Room { get; }
+    public Raster Before { get; }
+    public Raster After { get; }
+    /// <summary>The two side by side, before on the left, as a PNG file's bytes.</summary>
+    public byte[] Png { get; }
+    /// <summary>Why the card could not be kept in the photos folder, or null once it is there.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Both pictures halved (the after at the before's size, should the window have changed) and encoded.</summary>
+    public static BeforeAfter Make(int room, Raster before, Raster after)
+    {
+        if (after.Width != before.Width || after.Height != before.Height) after = after.Resized(before.Width, before.Height);
+        var b = before.Halved();
+        var a = after.Halved();
+        var png = new MemoryStream();
+        PngFile.Write(png, b, a);
+        return new BeforeAfter(room, b, a, png.ToArray());
+    }
+
+    /// <summary>Writes the card as <c>roomN.png</c> in the folder, all at once; the latest win of a room replaces the last.</summary>
+    public void Keep(string folder)
+    {
+        try
+        {
+            Engine.Storage.AtomicFile.Replace(PhotoFiles.RoomFile(folder, Room), s => s.Write(Png));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveProblem = e.Message;
+            Engine.Core.Log.Warning($"Could not keep the photo of room {Room} in {folder}: {e.Message}");
+        }
+    }
+}
