@@ -20,6 +20,8 @@ public sealed class BeforeAfterCard : Component
     public Button BtnSavePhoto = null!;
     /// <summary>The name the saved copies take, before their number; the room's own name.</summary>
     public Func<int, string> CopyName = room => $"Room {room}";
+    /// <summary>Where the copies go: "Tidy Rooms" in the player's pictures folder.</summary>
+    public Func<string> SaveFolder = () => Path.Combine(PhotoFiles.PicturesFolder(), PhotoFiles.PicturesSubfolder);
 
     public const string Invitation = "Keep a copy of the card\nin your pictures folder";
 
@@ -61,7 +63,7 @@ public sealed class BeforeAfterCard : Component
         SoundManager.Instance?.Play_ButtonClick();
         var png = _shown.Png;
         var name = CopyName(_shown.Room);
-        var folder = Path.Combine(PhotoFiles.PicturesFolder(), PhotoFiles.PicturesSubfolder);
+        var folder = SaveFolder();
         Status.Value = "Saving...";
         // each press saves one more copy; the names are claimed as they are written
         _saving = Task.Run(() => PhotoFiles.SaveNew(folder, name, png));
