@@ -3,8 +3,8 @@ using TidyRooms.Engine.Rendering;
 namespace TidyRooms.Game.Room;
 
 /// <summary>
-/// The card of one won room: the room as the player found it beside the room as they left it, each at
-/// half the kept size, and the card as a PNG. Made off the game's thread.
+/// The card of one won room: the room as the player found it beside the room as they left it, and the
+/// card as a PNG. Made off the game's thread.
 /// </summary>
 public sealed class BeforeAfter
 {
@@ -24,15 +24,13 @@ public sealed class BeforeAfter
     /// <summary>Why the card could not be kept in the photos folder, or null once it is there.</summary>
     public string? SaveProblem { get; private set; }
 
-    /// <summary>Both pictures halved (the after at the before's size, should the window have changed) and encoded.</summary>
+    /// <summary>The two encoded side by side, the after at the before's size should the window have changed.</summary>
     public static BeforeAfter Make(int room, Raster before, Raster after)
     {
         if (after.Width != before.Width || after.Height != before.Height) after = after.Resized(before.Width, before.Height);
-        var b = before.Halved();
-        var a = after.Halved();
         var png = new MemoryStream();
-        PngFile.Write(png, b, a);
-        return new BeforeAfter(room, b, a, png.ToArray());
+        PngFile.Write(png, before, after);
+        return new BeforeAfter(room, before, after, png.ToArray());
     }
 
     /// <summary>Writes the card as <c>roomN.png</c> in the folder, all at once; the latest win of a room replaces the last.</summary>

@@ -10,8 +10,8 @@ namespace TidyRooms.Game.Room;
 /// </summary>
 public static class RoomPhotos
 {
-    /// <summary>Photos are kept at most this wide; the card's halves are half that.</summary>
-    public const int KeptWidth = 1280;
+    /// <summary>Photos are kept at most this wide: the card, the two side by side, at most twice that.</summary>
+    public const int KeptWidth = 640;
     // the room's picture and its items; the hint layer and everything above it is interface
     private const string RoomLayers = "Default";
 

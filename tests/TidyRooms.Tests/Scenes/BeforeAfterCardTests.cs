@@ -23,15 +23,16 @@ public sealed class BeforeAfterCardTests : IDisposable
         Directory.Delete(_folder, true);
     }
 
-    private sealed class Photographer : ILayerCapture
+    // the after photo at another size, as when the window was resized during play
+    private sealed class Photographer(int afterScale = 1) : ILayerCapture
     {
         public readonly List<(string Layer, int MaxWidth)> Asked = new();
-        private readonly Queue<byte> _shades = new([40, 200]);
 
         public void Request(string lastLayer, int maxWidth, Action<Raster?> done)
         {
             Asked.Add((lastLayer, maxWidth));
-            done(Flat(8, 6, _shades.Count > 0 ? _shades.Dequeue() : (byte)0));
+            int scale = Asked.Count == 1 ? 1 : afterScale;
+            done(Flat(8 * scale, 6 * scale, Asked.Count == 1 ? (byte)40 : (byte)200));
         }
     }
 
@@ -82,9 +83,18 @@ public sealed class BeforeAfterCardTests : IDisposable
         Assert.Equal(200, after.Sprite!.Pixels!.Rgba[0]);
 
         var card = PngFile.Read(File.OpenRead(PhotoFiles.RoomFile(Photos, room)));
-        Assert.Equal((8, 3), (card.Width, card.Height));
-        Assert.Equal(Flat(4, 3, 40).Rgba, card.Columns(0, 4).Rgba);
-        Assert.Equal(Flat(4, 3, 200).Rgba, card.Columns(4, 4).Rgba);
+        Assert.Equal((16, 6), (card.Width, card.Height));
+        Assert.Equal(Flat(8, 6, 40).Rgba, card.Columns(0, 8).Rgba);
+        Assert.Equal(Flat(8, 6, 200).Rgba, card.Columns(8, 8).Rgba);
+    }
+
+    [Fact]
+    public void A_window_resized_during_play_still_gives_a_card_of_two_equal_halves()
+    {
+        WonRoom(1, new Photographer(afterScale: 3));
+        var card = PngFile.Read(File.OpenRead(PhotoFiles.RoomFile(Photos, 1)));
+        Assert.Equal((16, 6), (card.Width, card.Height));
+        Assert.Equal(Flat(8, 6, 200).Rgba, card.Columns(8, 8).Rgba);
     }
 
     [Fact]
