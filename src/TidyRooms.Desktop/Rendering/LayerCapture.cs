@@ -24,7 +24,11 @@ public sealed class LayerCapture : ILayerCapture, IDisposable
         _frame = frame;
         if (_pending is not { } request || request.MadeAtFrame >= frame) return;
         _pending = null;
-        request.Done(Take(device, background, request.SortKeyLimit, request.MaxWidth, drawBelow));
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var photo = Take(device, background, request.SortKeyLimit, request.MaxWidth, drawBelow);
+        if (photo != null)
+            TidyRooms.Engine.Core.Log.Info($"Photographed the room at {photo.Width}x{photo.Height} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms");
+        request.Done(photo);
     }
 
     // Drawn at twice the photo's size where the window allows and halved on the way out: filtering

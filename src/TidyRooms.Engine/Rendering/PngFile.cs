@@ -9,8 +9,10 @@ namespace TidyRooms.Engine.Rendering;
 /// </summary>
 public static class PngFile
 {
-    // a photo of the widest window the game opens, side by side: far above anything it writes
+    // far above anything the game writes (a card of two photos of the tallest window is 1280x7680),
+    // and a bound on what a hostile header can make it set aside
     public const int MaxSide = 16384;
+    public const int MaxPixels = 1 << 24;
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>The rasters side by side, left to right, as one PNG; they must be equally high.</summary>
@@ -78,7 +80,7 @@ public static class PngFile
     {
         if (h.Length != 13) throw new InvalidDataException("a damaged header");
         int width = BinaryPrimitives.ReadInt32BigEndian(h), height = BinaryPrimitives.ReadInt32BigEndian(h.AsSpan(4));
-        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
             throw new InvalidDataException($"a size of {width}x{height} pixels");
         if (h[8] != 8 || (h[9] != 6 && h[9] != 2) || h[10] != 0 || h[11] != 0 || h[12] != 0)
             throw new InvalidDataException("a kind of PNG this game does not write (8-bit RGB or RGBA, not interlaced)");

@@ -21,8 +21,6 @@ public sealed class BeforeAfter
     public Raster After { get; }
     /// <summary>The two side by side, before on the left, as a PNG file's bytes.</summary>
     public byte[] Png { get; }
-    /// <summary>Why the card could not be kept in the photos folder, or null once it is there.</summary>
-    public string? SaveProblem { get; private set; }
 
     /// <summary>The two encoded side by side, the after at the before's size should the window have changed.</summary>
     public static BeforeAfter Make(int room, Raster before, Raster after)
@@ -33,7 +31,10 @@ public sealed class BeforeAfter
         return new BeforeAfter(room, before, after, png.ToArray());
     }
 
-    /// <summary>Writes the card as <c>roomN.png</c> in the folder, all at once; the latest win of a room replaces the last.</summary>
+    /// <summary>
+    /// Writes the card as <c>roomN.png</c> in the folder, all at once; the latest win of a room replaces
+    /// the last. A card that cannot be written is still shown and can still be saved as a copy.
+    /// </summary>
     public void Keep(string folder)
     {
         try
@@ -42,7 +43,6 @@ public sealed class BeforeAfter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SaveProblem = e.Message;
             Engine.Core.Log.Warning($"Could not keep the photo of room {Room} in {folder}: {e.Message}");
         }
     }

@@ -57,7 +57,8 @@ public class PngFileTests
         { "a flipped byte", png => Flip(png, png.Length - 20), "damaged" },
         { "16 bits a channel", png => Rewrite(png, h => h[8] = 16), "does not write" },
         { "interlaced", png => Rewrite(png, h => h[12] = 1), "does not write" },
-        { "a huge size", png => Rewrite(png, h => BinaryPrimitives.WriteInt32BigEndian(h, 100_000)), "size" },
+        { "a huge width", png => Rewrite(png, h => BinaryPrimitives.WriteInt32BigEndian(h, 100_000)), "size" },
+        { "too many pixels", png => Rewrite(png, h => { BinaryPrimitives.WriteInt32BigEndian(h, 10_000); BinaryPrimitives.WriteInt32BigEndian(h.AsSpan(4), 10_000); }), "size" },
     };
 
     [Theory]

@@ -45,12 +45,12 @@ public sealed class BeforeAfterCardTests : IDisposable
 
     private string Photos => Path.Combine(_folder, "photos");
 
-    private RealRoom WonRoom(int room, ILayerCapture? photographer)
+    private RealRoom WonRoom(int room, ILayerCapture? photographer, string? folder = null)
     {
         var real = new RealRoom(room, beforeLoad: _ =>
         {
             RoomPhotos.Capture = photographer;
-            RoomPhotos.Folder = Photos;
+            RoomPhotos.Folder = folder ?? Photos;
         });
         real.Wait(2.1f);
         for (int i = GameData.CompletedTasks; i < GameData.TotalTasks; i++) real.Scene.TaskCompleted(Vector3.Zero);
@@ -105,6 +105,18 @@ public sealed class BeforeAfterCardTests : IDisposable
         Assert.True(body.Find("Stars")!.ActiveInHierarchy);
         Assert.False(body.Find("PhotoCard/Card")!.ActiveSelf);
         Assert.False(Directory.Exists(Photos));
+    }
+
+    [Fact]
+    public void A_card_that_cannot_be_kept_still_shows()
+    {
+        var blocked = Path.Combine(_folder, "a file");
+        File.WriteAllText(blocked, "");
+        var real = WonRoom(1, new Photographer(), Path.Combine(blocked, "photos"));
+
+        Assert.NotNull(RoomPhotos.Latest);
+        Assert.True(Body(real.Scene.PopUpLevelCompleted).Find("PhotoCard/Card")!.ActiveInHierarchy);
+        Assert.Equal("", File.ReadAllText(blocked));
     }
 
     [Fact]
