@@ -373,7 +373,6 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         _events?.Dispose();
         TidyRooms.Game.Room.RoomPhotos.Capture = null;
-        _photos.Dispose();
         _renderer.Dispose();
         _pictures.Dispose();
         _text.Dispose();

@@ -6,10 +6,10 @@ namespace TidyRooms.Desktop.Rendering;
 
 /// <summary>
 /// Photographs the back layers for the game: the window serves a request at the frame after the one
-/// it was made in, so a new scene's first frame is not held up, by drawing those layers alone into an
-/// off-screen target of the photo's size and reading it back.
+/// it was made in, so a new scene's first frame is not held up, by drawing those layers alone before
+/// the frame and reading them back.
 /// </summary>
-public sealed class LayerCapture : ILayerCapture, IDisposable
+public sealed class LayerCapture : ILayerCapture
 {
     private (long SortKeyLimit, int MaxWidth, Action<Raster?> Done, int MadeAtFrame)? _pending;
 
@@ -31,51 +31,32 @@ public sealed class LayerCapture : ILayerCapture, IDisposable
         request.Done(photo);
     }
 
-    // Drawn at twice the photo's size where the window allows and halved on the way out: filtering
-    // at the middle of each two-by-two block averages it, so the photo is as smooth as a photo.
-    private Raster? Take(GraphicsDevice device, XnaColor background, long limit, int maxWidth, Action<long, float> drawBelow)
+    // Drawn at twice the photo's size where the window allows, into the corner of the frame's own
+    // back buffer, which the frame then draws over: a target of its own would make the software
+    // renderer set aside tens of megabytes for it. Halving averages each two-by-two block, so the
+    // photo is as smooth as a photo.
+    private static Raster? Take(GraphicsDevice device, XnaColor background, long limit, int maxWidth, Action<long, float> drawBelow)
     {
         var pp = device.PresentationParameters;
         float scale = Math.Min(1f, maxWidth / (float)pp.BackBufferWidth);
         int width = Math.Max(1, (int)MathF.Round(pp.BackBufferWidth * scale)), height = Math.Max(1, (int)MathF.Round(pp.BackBufferHeight * scale));
         bool halve = 2 * width <= pp.BackBufferWidth && 2 * height <= pp.BackBufferHeight;
-        RenderTarget2D? drawn = null, photo = null;
+        int drawnWidth = halve ? 2 * width : width, drawnHeight = halve ? 2 * height : height;
         try
         {
-            drawn = new RenderTarget2D(device, halve ? 2 * width : width, halve ? 2 * height : height, false, SurfaceFormat.Color, DepthFormat.None);
-            device.SetRenderTarget(drawn);
             device.Clear(background);
-            drawBelow(limit, drawn.Width / (float)pp.BackBufferWidth);
-            if (halve)
-            {
-                photo = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-                device.SetRenderTarget(photo);
-                _halver ??= new SpriteBatch(device);
-                _halver.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-                _halver.Draw(drawn, new Microsoft.Xna.Framework.Rectangle(0, 0, width, height), XnaColor.White);
-                _halver.End();
-            }
-            device.SetRenderTarget(null);
-            var rgba = new byte[4 * width * height];
-            (photo ?? drawn).GetData(rgba);
-            // the photo is opaque whatever the drawing left in the target's alpha
+            drawBelow(limit, drawnWidth / (float)pp.BackBufferWidth);
+            var rgba = new byte[4 * drawnWidth * drawnHeight];
+            device.GetBackBufferData(new Microsoft.Xna.Framework.Rectangle(0, 0, drawnWidth, drawnHeight), rgba, 0, rgba.Length);
+            // the photo is opaque whatever the drawing left in the buffer's alpha
             for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-            return new Raster(width, height, rgba);
+            var photo = new Raster(drawnWidth, drawnHeight, rgba);
+            return halve ? photo.Halved() : photo;
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or OutOfMemoryException)
         {
-            device.SetRenderTarget(null);
             TidyRooms.Engine.Core.Log.Warning($"Could not photograph the room: {e.Message}");
             return null;
         }
-        finally
-        {
-            drawn?.Dispose();
-            photo?.Dispose();
-        }
     }
-
-    private SpriteBatch? _halver;
-
-    public void Dispose() => _halver?.Dispose();
 }

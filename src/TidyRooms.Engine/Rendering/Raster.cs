@@ -19,6 +19,26 @@ public sealed class Raster
     public int Height { get; }
     public byte[] Rgba { get; }
 
+    /// <summary>Half as wide and high, each pixel the mean of four (an odd last row or column is dropped).</summary>
+    public Raster Halved()
+    {
+        int w = Math.Max(1, Width / 2), h = Math.Max(1, Height / 2);
+        var half = new byte[4 * w * h];
+        int stride = 4 * Width;
+        for (int y = 0; y < h; y++)
+        {
+            int top = Math.Min(2 * y, Height - 1) * stride, bottom = Math.Min(2 * y + 1, Height - 1) * stride;
+            for (int x = 0; x < w; x++)
+            {
+                int left = 4 * Math.Min(2 * x, Width - 1), right = 4 * Math.Min(2 * x + 1, Width - 1);
+                for (int c = 0; c < 4; c++)
+                    half[4 * (y * w + x) + c] = (byte)((Rgba[top + left + c] + Rgba[top + right + c]
+                                                        + Rgba[bottom + left + c] + Rgba[bottom + right + c] + 2) >> 2);
+            }
+        }
+        return new Raster(w, h, half);
+    }
+
     /// <summary>The columns from <paramref name="x"/> on, <paramref name="width"/> wide.</summary>
     public Raster Columns(int x, int width)
     {
