@@ -96,7 +96,7 @@ public static class MapSceneBuilder
         var peek = Node("PhotoPeek", cards, Center, Vector2.Zero, new Vector2(880, 390));
         peek.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         scene.Ui.Picture(Fill("Backing", peek), "ui/PanelSmall");
-        var (_, before, after) = new PhotoCardFactory(scene.Ui).Pair(peek, new Vector2(0, -22), 0.85f);
+        var (_, before, after) = new PhotoCardFactory(scene.Ui).Pair(peek, new Vector2(0, -34), 0.85f);
         photos.Peek = peek.GetComponent<RectTransform>()!;
         photos.PeekBefore = before;
         photos.PeekAfter = after;

@@ -6,12 +6,12 @@ using static TidyRooms.Game.Scenes.UiFactory;
 
 namespace TidyRooms.Game.Scenes;
 
-/// <summary>The before/after photos as two of the map's room cards side by side, labelled in their name strips.</summary>
+/// <summary>The before/after photos side by side, each on a card shaped like the map's, labelled in its name strip.</summary>
 public sealed class PhotoCardFactory(UiFactory ui)
 {
     // the map's card: its photo window and name strip
     private static readonly Vector2 CardSize = new(400, 300), WindowSize = new(360, 220), WindowCentre = new(0, 20);
-    private const float NameStripY = -115, Gap = 40;
+    private const float NameStripY = -115, Gap = 40, Edge = 5;
 
     /// <summary>Both frames under a node centred at <paramref name="position"/>, drawn at <paramref name="scale"/> of the map's cards.</summary>
     public (GameObject Pair, Image Before, Image After) Pair(GameObject parent, Vector2 position, float scale)
@@ -22,18 +22,23 @@ public sealed class PhotoCardFactory(UiFactory ui)
         return (pair, Frame(pair, "Before", -x), Frame(pair, "After", x));
     }
 
+    // A mat of flat colour with an ink edge: a picture of the art would be one more raster, and a
+    // pop-up's open animation asks for it at every size it passes through.
     private Image Frame(GameObject pair, string label, float x)
     {
         var frame = Node(label, pair, Center, new Vector2(x, 0), CardSize);
-        // under the frame, whose window is cut out: drawn first
+        Flat(Fill("Edge", frame), Ink);
+        Flat(Node("Mat", frame, Center, Vector2.Zero, CardSize - new Vector2(2 * Edge, 2 * Edge)), Cream);
         var window = Node("Window", frame, Center, WindowCentre, WindowSize);
         window.AddComponent<Mask>();
+        Flat(Fill("Shade", window), Ink.WithAlpha(0.15f));
         var photo = ui.Picture(Node("Photo", window, Center, Vector2.Zero, WindowSize), null);
         photo.Enabled = false;
-        ui.Picture(Fill("Frame", frame), "ui/RoomCard");
         Label("Label", frame, label, 34, Center, new Vector2(0, NameStripY), new Vector2(320, 44));
         return photo;
     }
+
+    private void Flat(GameObject o, Engine.Rendering.Color color) => ui.Picture(o, null).Color = color;
 
     /// <summary>The card on a won room's pop-up body, shown in place of <paramref name="decoration"/> once there is one.</summary>
     public void OnPopUp(GameObject body, GameObject decoration, Func<int, string> copyName)
