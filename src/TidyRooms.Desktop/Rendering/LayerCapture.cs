@@ -12,11 +12,10 @@ namespace TidyRooms.Desktop.Rendering;
 public sealed class LayerCapture : ILayerCapture
 {
     private (long SortKeyLimit, int MaxWidth, Action<Raster?> Done, int MadeAtFrame)? _pending;
+    private int _frame;
 
     public void Request(string lastLayer, int maxWidth, Action<Raster?> done) =>
         _pending = (RenderQueue.FirstKeyAbove(lastLayer), maxWidth, done, _frame + 1);
-
-    private int _frame;
 
     /// <summary>Called before each frame is drawn, with the frame's number and a way to draw the layers.</summary>
     public void Serve(int frame, GraphicsDevice device, XnaColor background, Action<long, float> drawBelow)

@@ -52,8 +52,8 @@ public sealed class BeforeAfterCard : Component
         _showing = latest != null;
         Card.SetActive(_showing);
         Decoration?.SetActive(!_showing);
-        PhotoFrame.Show(BeforePhoto, latest?.Before, "before photo");
-        PhotoFrame.Show(AfterPhoto, latest?.After, "after photo");
+        PhotoFrame.Show(BeforePhoto, PhotoFrame.Of(latest?.Before, "before photo"));
+        PhotoFrame.Show(AfterPhoto, PhotoFrame.Of(latest?.After, "after photo"));
         Status.Value = Invitation;
     }
 

@@ -27,7 +27,7 @@ public sealed class MapPhotos : Component
     public Image PeekAfter = null!;
 
     private readonly Task<(Raster Before, Raster After)?>?[] _reading = new Task<(Raster, Raster)?>?[MapScene.RoomCount];
-    private readonly (Raster Before, Raster After)?[] _photos = new (Raster, Raster)?[MapScene.RoomCount];
+    private readonly (Sprite Before, Sprite After)?[] _photos = new (Sprite, Sprite)?[MapScene.RoomCount];
     private int _over, _peeking, _lookedAt;
     private float _overFor;
 
@@ -75,8 +75,8 @@ public sealed class MapPhotos : Component
         if (show == 0) return;
         if (input.PointerHeld) _lookedAt = show;
         var (before, after) = _photos[show - 1]!.Value;
-        PhotoFrame.Show(PeekBefore, before, "before photo");
-        PhotoFrame.Show(PeekAfter, after, "after photo");
+        PhotoFrame.Show(PeekBefore, before);
+        PhotoFrame.Show(PeekAfter, after);
         PlaceBeside(Cards[show - 1]);
     }
 
@@ -87,8 +87,9 @@ public sealed class MapPhotos : Component
             if (_reading[i] is not { IsCompleted: true } task) continue;
             _reading[i] = null;
             if (!task.IsCompletedSuccessfully || task.Result is not { } photos) continue;
-            _photos[i] = photos;
-            PhotoFrame.Show(Thumbnails[i], photos.After, "after photo");
+            var after = PhotoFrame.Of(photos.After, "after photo")!;
+            _photos[i] = (PhotoFrame.Of(photos.Before, "before photo")!, after);
+            PhotoFrame.Show(Thumbnails[i], after);
         }
     }
 

@@ -7,14 +7,17 @@ namespace TidyRooms.Game.Ui;
 /// <summary>A photo in a card's window, covering it whatever the photo's proportions.</summary>
 public static class PhotoFrame
 {
-    public static void Show(Image photo, Raster? pixels, string name)
+    /// <summary>A photo's picture, made once: each one drawn becomes a texture of its own until the scene ends.</summary>
+    public static Sprite? Of(Raster? pixels, string name) => pixels == null ? null : new Sprite(name, pixels);
+
+    public static void Show(Image photo, Sprite? picture)
     {
-        photo.Sprite = pixels == null ? null : new Sprite(name, pixels);
-        photo.Enabled = pixels != null;
-        if (pixels == null) return;
+        photo.Sprite = picture;
+        photo.Enabled = picture != null;
+        if (picture == null) return;
         var rt = photo.GameObject.GetComponent<RectTransform>()!;
         var window = photo.GameObject.Parent!.GetComponent<RectTransform>()!.Size;
-        float scale = MathF.Max(window.X / pixels.Width, window.Y / pixels.Height);
-        rt.SizeDelta = new Vector2(pixels.Width, pixels.Height) * scale;
+        float scale = MathF.Max(window.X / picture.Size.X, window.Y / picture.Size.Y);
+        rt.SizeDelta = picture.Size * scale;
     }
 }

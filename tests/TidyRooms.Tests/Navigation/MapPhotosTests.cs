@@ -91,10 +91,15 @@ public sealed class MapPhotosTests : IDisposable
         Assert.Equal(40, Peek.Find("Photos/Before/Window/Photo")!.GetRequired<Image>().Sprite!.Pixels!.Rgba[0]);
         Assert.Equal(200, Peek.Find("Photos/After/Window/Photo")!.GetRequired<Image>().Sprite!.Pixels!.Rgba[0]);
 
+        var shown = Peek.Find("Photos/Before/Window/Photo")!.GetRequired<Image>().Sprite;
+
         Pointer(Vector2.Zero, false, 0.1f);
         Assert.False(Peek.ActiveSelf);
         Pointer(OnCard(2), false, 1f);
         Assert.False(Peek.ActiveSelf);
+        // shown again with the same picture: each new one would be one more texture
+        Pointer(OnCard(1), false, MapPhotos.PeekDelay + 0.1f);
+        Assert.Same(shown, Peek.Find("Photos/Before/Window/Photo")!.GetRequired<Image>().Sprite);
     }
 
     [Fact]
