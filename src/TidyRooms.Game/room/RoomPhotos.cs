@@ -18,6 +18,8 @@ public static class RoomPhotos
     private static Raster? _before;
     private static int _beforeRoom;
     private static Task<BeforeAfter>? _making;
+    // the last card started, still waited for at the quit when a new room has already forgotten it
+    private static Task? _keeping;
 
     /// <summary>The host's way of photographing the screen's back layers; none headless.</summary>
     public static ILayerCapture? Capture { get; set; }
@@ -55,6 +57,7 @@ public static class RoomPhotos
                 if (folder != null) card.Keep(folder);
                 return card;
             });
+            _keeping = _making;
             _making.ContinueWith(t => Log.Error($"The photo of room {room} could not be made: {t.Exception!.GetBaseException().Message}"),
                 TaskContinuationOptions.OnlyOnFaulted);
         });
@@ -65,7 +68,7 @@ public static class RoomPhotos
     {
         try
         {
-            _making?.Wait(atMost);
+            _keeping?.Wait(atMost);
         }
         catch (AggregateException)
         {
@@ -78,5 +81,6 @@ public static class RoomPhotos
     {
         _before = null;
         _making = null;
+        _keeping = null;
     }
 }
