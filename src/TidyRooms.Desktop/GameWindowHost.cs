@@ -38,6 +38,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private PictureCache _pictures = null!;
     private TextDrawer _text = null!;
     private SpriteBatch _blit = null!;
+    private readonly LayerCapture _photos = new();
+    private readonly Action<long, float> _drawBelow;
     private Camera? _camera;
     private SdlEventListener? _events;
     private FramePacer? _pacer;
@@ -90,6 +92,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // and keeps its pace whatever the window's focus
         if (unpaced) InactiveSleepTime = TimeSpan.Zero;
         _windowedSize = (opening.Width, opening.Height);
+        _drawBelow = DrawBelow;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tidy Rooms";
@@ -102,6 +105,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _firstFrameSaves = PlayerSettings.DeferSaves();
         // the game's objects are made on this thread from now on
         World.Current = _app.World;
+        TidyRooms.Game.Room.RoomPhotos.Capture = _photos;
         var pp = GraphicsDevice.PresentationParameters;
         _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
         _app.World.Scenes.SceneLoaded += _ => { _camera = null; _sceneJustLoaded = true; };
@@ -248,6 +252,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         bool last = _options.Frames is int limit && _framesDrawn + 1 >= limit;
         if (last && _options.ScreenshotPath != null) _nextShot = _options.ScreenshotPath;
+        _photos.Serve(_framesDrawn, GraphicsDevice, ClearColor(), _drawBelow);
         if (_nextShot != null)
         {
             SaveScreenshot(_nextShot);
@@ -295,12 +300,19 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     private void DrawFrame()
     {
-        var bg = CurrentCamera()?.Background ?? TidyRooms.Engine.Rendering.Color.Black;
-        GraphicsDevice.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
+        GraphicsDevice.Clear(ClearColor());
         long started = Stopwatch.GetTimestamp();
         _renderer.Draw(_app.Runtime.Queue.Items, View());
         _drawTicks = Stopwatch.GetTimestamp() - started;
     }
+
+    private XnaColor ClearColor()
+    {
+        var bg = CurrentCamera()?.Background ?? TidyRooms.Engine.Rendering.Color.Black;
+        return new XnaColor(bg.R, bg.G, bg.B, 1f);
+    }
+
+    private void DrawBelow(long sortKeyLimit, float scale) => _renderer.DrawBelow(_app.Runtime.Queue.Items, View(), sortKeyLimit, scale);
 
     private ViewTransform View()
     {
@@ -357,6 +369,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _events?.Dispose();
+        TidyRooms.Game.Room.RoomPhotos.Capture = null;
         _renderer.Dispose();
         _pictures.Dispose();
         _text.Dispose();

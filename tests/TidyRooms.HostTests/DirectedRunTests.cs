@@ -68,7 +68,7 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
         "room1", "room2", "room3", "room4", "room5", "room6", "room7", "room8",
         "hints1", "hints2", "hints3", "hints4", "hints5", "hints6", "hints7", "hints8",
         "tutorial-1-tool", "tutorial-2-tap", "tutorial-3-drag", "tutorial-4-hint",
-        "paused", "completed", "map-tidied", "failed", "video-offer", "ad",
+        "paused", "completed", "map-tidied", "map-peek", "failed", "video-offer", "ad",
         "daily-reward", "rate", "options", "options-150", "carousel",
     ];
 

@@ -78,6 +78,9 @@ public sealed class PlayedWindow : IDisposable
         Xdotool("click", "1");
     }
 
+    /// <summary>The pointer moved there without a press; window pixels from the top-left.</summary>
+    public void MoveTo(int x, int y) => Xdotool("mousemove", "--window", _window, $"{x}", $"{y}");
+
     /// <summary>A held drag: press, 25 moves 30 ms apart, a short rest, release.</summary>
     public void Drag((int X, int Y) from, (int X, int Y) to)
     {

@@ -3,10 +3,11 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
 
 namespace TidyRooms.Desktop.Gallery;
 
-/// <summary>The room's pop-ups: paused, room won (and the map with its tick), the offer of a video for more time, the video itself, and time up.</summary>
+/// <summary>The room's pop-ups: paused, room won with its before/after card (and the map with its tick and photo, and the photos on hover), the offer of a video for more time, the video itself, and time up.</summary>
 public sealed class PopUpShots(TourSteps tour)
 {
     /// <summary>Pauses the open room once its help images have gone, and resumes it.</summary>
@@ -36,6 +37,9 @@ public sealed class PopUpShots(TourSteps tour)
         yield return tour.SceneShown("Map");
         yield return tour.Wait(0.5f);
         yield return tour.Shoot("map-tidied.png");
+
+        // the pointer resting on the tidied room's card shows its before and after
+        yield return tour.ShootHovering("ButtonPlayRoom1", MapPhotos.PeekDelay + 0.3f, "map-peek.png");
     }
 
     /// <summary>

@@ -85,6 +85,22 @@ public sealed class TourSteps(World world, Engine.Input.InputState input, GameWi
         yield return Until(() => World.FindComponent<RoomScene>() != null && !RoomScene.bPause, $"play to start in room {room}");
     }
 
+    /// <summary>Rests the pointer, not pressed, on the middle of that object for a while of game time, then shoots the frame with it there.</summary>
+    public IEnumerator ShootHovering(string target, float seconds, string name)
+    {
+        var o = World.Find(target) ?? throw new TourStepFailed($"nothing named \"{target}\" to rest the pointer on");
+        var camera = Engine.Rendering.Camera.Main(World) ?? throw new TourStepFailed("no camera to aim the pointer with");
+        var at = camera.WorldToScreenPoint(o.Position);
+        double until = World.Time.TimeAsDouble + seconds;
+        while (World.Time.TimeAsDouble < until)
+        {
+            input.Report(at, false);
+            yield return null;
+        }
+        input.Report(at, false);
+        yield return Shoot(name);
+    }
+
     public RoomScene OpenRoom => World.FindComponent<RoomScene>() ?? throw new TourStepFailed("no room is open");
 
     /// <summary>Lets the autoplayer act, a frame at a time, until <paramref name="done"/>.</summary>

@@ -33,6 +33,7 @@ public sealed class QueueRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly PictureCache _pictures;
     private readonly TextDrawer _text;
+    private readonly PhotoTextures _photos;
     private Prepared[] _prepared = new Prepared[512];
     // A few frames into a new scene, when the frames that drew the old one are finished, the
     // allocator's pages the old scene's textures left free are given back.
@@ -47,12 +48,14 @@ public sealed class QueueRenderer : IDisposable
         _white.SetData(new[] { XnaColor.White });
         _pictures = pictures;
         _text = text;
+        _photos = new PhotoTextures(device);
     }
 
     /// <summary>A new scene's first pictures, made on empty atlas pages; pages it leaves empty are freed.</summary>
     public void WarmUpNewScene(ReadOnlySpan<DrawItem> items, in ViewTransform view)
     {
         _pictures.BeginScene();
+        _photos.BeginScene();
         WarmUp(items, view);
         _pictures.ReleaseUnusedPages();
         _framesUntilHeapTrim = FramesBeforeHeapTrim;
@@ -72,11 +75,27 @@ public sealed class QueueRenderer : IDisposable
     {
         if (_framesUntilHeapTrim > 0 && --_framesUntilHeapTrim == 0) NativeHeap.GiveBackFreePagesSoon();
         WarmUp(items, view);
+        DrawPrepared(items, view, long.MaxValue, 1f);
+    }
+
+    /// <summary>
+    /// Only the items below a sort key (the back layers), as the window would show them, shrunk by
+    /// <paramref name="scale"/> into the current target.
+    /// </summary>
+    public void DrawBelow(ReadOnlySpan<DrawItem> items, in ViewTransform view, long sortKeyLimit, float scale)
+    {
+        WarmUp(items, view);
+        DrawPrepared(items, view, sortKeyLimit, scale);
+    }
+
+    private void DrawPrepared(ReadOnlySpan<DrawItem> items, in ViewTransform view, long sortKeyLimit, float scale)
+    {
         bool open = false, clipped = false;
         Vector4 clip = default;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            if (item.SortKey >= sortKeyLimit) break;
             ref readonly var prepared = ref _prepared[i];
             if (!prepared.Visible) continue;
             if (!open || item.Clipped != clipped || (clipped && item.Clip != clip))
@@ -84,7 +103,7 @@ public sealed class QueueRenderer : IDisposable
                 if (open) _batch.End();
                 clipped = item.Clipped;
                 clip = item.Clip;
-                Begin(clipped, clip, view);
+                Begin(clipped, clip, view, scale);
                 open = true;
             }
             DrawOne(item, prepared, view);
@@ -92,15 +111,16 @@ public sealed class QueueRenderer : IDisposable
         if (open) _batch.End();
     }
 
-    private void Begin(bool clipped, Vector4 clip, in ViewTransform view)
+    private void Begin(bool clipped, Vector4 clip, in ViewTransform view, float scale)
     {
         if (clipped)
         {
             var (x, y, w, h) = view.ScreenRect(clip);
-            _device.ScissorRectangle = new Rectangle(x, y, w, h);
+            _device.ScissorRectangle = scale == 1f ? new Rectangle(x, y, w, h)
+                : new Rectangle((int)(x * scale), (int)(y * scale), (int)MathF.Ceiling(w * scale), (int)MathF.Ceiling(h * scale));
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            clipped ? Clipping : Unclipped);
+            clipped ? Clipping : Unclipped, transformMatrix: scale == 1f ? null : Microsoft.Xna.Framework.Matrix.CreateScale(scale, scale, 1f));
     }
 
     private void Prepare(ReadOnlySpan<DrawItem> items, in ViewTransform view)
@@ -111,7 +131,8 @@ public sealed class QueueRenderer : IDisposable
             ref readonly var item = ref items[i];
             ref var p = ref _prepared[i];
             p.Visible = DrawnPictures.Shows(item, view, out p.LocalToScreen, out p.Quad, out var sprite, out var pixels);
-            p.Picture = p.Visible && sprite != null ? _pictures.Request(sprite, pixels.X, pixels.Y) : null;
+            p.Picture = !p.Visible || sprite == null ? null
+                : sprite.Pixels is { } made ? _photos.Request(sprite, made) : _pictures.Request(sprite, pixels.X, pixels.Y);
             // a picture that cannot be drawn hides its item; particles without theirs are left out when drawn
             if (p.Picture == null && sprite != null && item.Kind != DrawKind.Particles) p.Visible = false;
         }
@@ -181,5 +202,6 @@ public sealed class QueueRenderer : IDisposable
     {
         _batch.Dispose();
         _white.Dispose();
+        _photos.Dispose();
     }
 }

@@ -116,6 +116,9 @@ public sealed class RenderQueue
             Visit(children[i], layer, order, inCanvas, alpha, raycasts, clipped, clip);
     }
 
+    /// <summary>The sort key every item on a layer above <paramref name="layer"/> is at or past.</summary>
+    public static long FirstKeyAbove(string layer) => (long)(SortingLayers.IndexOf(layer) + 1 + 64) << 48;
+
     private long Key(int layer, int order) =>
         ((long)(layer + 64) << 48) | ((long)(order + 32768) << 32) | (uint)_traversal++;
 

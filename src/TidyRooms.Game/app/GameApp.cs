@@ -39,8 +39,10 @@ public sealed class GameApp
     /// <summary>Opens the stored settings of the run's data folder and takes the comfort options from them.</summary>
     public static void OpenSettings(LaunchOptions options)
     {
-        PlayerSettings.Store = new JsonSettingsStore(DataFolder.Resolve(options.DataDir));
+        var dir = DataFolder.Resolve(options.DataDir);
+        PlayerSettings.Store = new JsonSettingsStore(dir);
         State.ComfortOptions.Load();
+        Room.RoomPhotos.Folder = Path.Combine(dir, Room.PhotoFiles.FolderName);
     }
 
     /// <summary>Registers the scenes, and the autoplayer when the run asks for one.</summary>
@@ -93,5 +95,6 @@ public sealed class GameApp
     public void Quit()
     {
         using (PlayerSettings.DeferSaves()) World.ApplicationQuit();
+        Room.RoomPhotos.FinishSaving(TimeSpan.FromSeconds(3));
     }
 }

@@ -12,6 +12,7 @@ namespace TidyRooms.Game.Room;
 public sealed partial class RoomScene
 {
     private const float MoreOptionsOpenFor = 5.0f;
+    private const float AfterPhotoLead = 0.2f;
 
     /// <summary>Reached by each finished item's "TaskCompleted" report, with the item's world position.</summary>
     public void TaskCompleted(Vector3 itemPos)
@@ -41,7 +42,10 @@ public sealed partial class RoomScene
     {
         SendMessage("StopTimer", requireReceiver: true);
         TidiedRooms.MarkTidied(GameData.CurrentLevel);
-        yield return new WaitForSeconds(1.0f);
+        // the after photo once the last item has settled, in time for the pop-up's card
+        yield return new WaitForSeconds(1.0f - AfterPhotoLead);
+        RoomPhotos.TakeAfter(GameData.CurrentLevel);
+        yield return new WaitForSeconds(AfterPhotoLead);
         if (GameData.CurrentLevel <= 7)
         {
             menuManager.ShowPopUpMenu(PopUpLevelCompleted);

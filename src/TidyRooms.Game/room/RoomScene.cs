@@ -100,6 +100,7 @@ public sealed partial class RoomScene : Component
         ClearAnchors();
         CreateTools();
         CreateItems();
+        RoomPhotos.TakeBefore(selectedRoom);
     }
 
     /// <summary>Play starts two seconds after the room is set up.</summary>

@@ -44,18 +44,23 @@ public static class MapSceneBuilder
         var portrait = scene.Canvas.AddComponent<PortraitLayout>()
             .Add(cards, screen => (new Vector2(0, -screen.Y * 0.04f), PortraitCardScale(screen)))
             .Add(ribbon.GameObject, screen => (new Vector2(0, -screen.Y * 0.04f + PortraitRows.Y / 2 * PortraitCardScale(screen) + 160), 1.5f));
+        var photos = scene.MainCamera.AddComponent<MapPhotos>();
+        map.Photos = photos;
+        photos.Cards = new RectTransform[MapScene.RoomCount];
+        photos.Thumbnails = new Image[MapScene.RoomCount];
         for (int room = 1; room <= MapScene.RoomCount; room++)
         {
             int row = (room - 1) / 4, column = (room - 1) % 4;
             var position = new Vector2(-660 + column * 440, 180 - row * 360);
-            RoomCard(scene, map, cards, room, position);
+            (photos.Cards[room - 1], photos.Thumbnails[room - 1]) = RoomCard(scene, map, cards, room, position);
             // taller than wide: four rows of two
             int portraitRow = (room - 1) / 2, portraitColumn = (room - 1) % 2;
             var portraitPosition = new Vector2(-220 + portraitColumn * 440, 540 - portraitRow * 360);
-            portrait.Add(cards.Find(MapScene.RoomButtonName + room)!, _ => (portraitPosition, 1f));
+            portrait.Add(photos.Cards[room - 1].GameObject, _ => (portraitPosition, 1f));
         }
         // the title and the cards fill the screen already: they grow only as far as they stay whole
         foreach (var part in new[] { ribbon.GameObject, cards }) part.AddComponent(new InterfaceSizeCap { Largest = CardsLargest });
+        PhotoPeek(scene, photos, cards);
 
         scene.IconButton("BtnBack", scene.Canvas, "ui/BtnBack", TopLeft, new Vector2(100, -100), map.btnBackClick);
         map.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
@@ -72,7 +77,7 @@ public static class MapSceneBuilder
         map.PopUpAreYouSure = AreYouSurePanel(scene, map);
     }
 
-    private static void RoomCard(SceneScaffold scene, MapScene map, GameObject parent, int room, Vector2 position)
+    private static (RectTransform, Image) RoomCard(SceneScaffold scene, MapScene map, GameObject parent, int room, Vector2 position)
     {
         var button = scene.Ui.Button(MapScene.RoomButtonName + room, parent, "ui/RoomCard", Center, position, CardSize,
             () => map.btnPlayClick(room));
@@ -98,6 +103,19 @@ public static class MapSceneBuilder
         Label("Name", card, RoomNames[room - 1], 34, Center, new Vector2(0, NameStripY), new Vector2(320, 44));
         var tidied = scene.Ui.Picture(MapScene.TidiedBadge, card, "ui/TidiedBadge", TopRight, new Vector2(-18, -22), new Vector2(96, 96)).GameObject;
         tidied.SetActive(false);
+        return (card.GetComponent<RectTransform>()!, thumbnail);
+    }
+
+    // over the cards, letting the pointer through to them
+    private static void PhotoPeek(SceneScaffold scene, MapPhotos photos, GameObject cards)
+    {
+        var peek = Node("PhotoPeek", cards, Center, Vector2.Zero, new Vector2(880, 390));
+        peek.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        scene.Ui.Picture(Fill("Backing", peek), "ui/PanelSmall");
+        var (_, before, after) = new PhotoCardFactory(scene.Ui).Pair(peek, new Vector2(0, -34), 0.85f);
+        photos.Peek = peek.GetComponent<RectTransform>()!;
+        photos.PeekBefore = before;
+        photos.PeekAfter = after;
     }
 
     private static GameObject AreYouSurePanel(SceneScaffold scene, MapScene map)

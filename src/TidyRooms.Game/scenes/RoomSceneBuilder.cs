@@ -18,6 +18,7 @@ public sealed class RoomSceneBuilder(GameApp app)
 {
     private readonly UiFactory _ui = new(app.Sprites);
     private PopUpFactory Pop => new(_ui);
+    private PhotoCardFactory Photos => new(_ui);
     private static readonly Vector2 PictureSize = new(RoomMarkers.PictureWidth, RoomMarkers.PictureHeight);
 
     public void Build(World world)
@@ -253,7 +254,8 @@ public sealed class RoomSceneBuilder(GameApp app)
             ("BtnResume", "ui/BtnWideGreen", "Resume", room.btnResumeGameClick));
 
         room.PopUpLevelCompleted = pop.Panel(popUps, "PopUpLevelCompleted", "Room tidied!");
-        Stars(PopUpFactory.Body(room.PopUpLevelCompleted));
+        var completedBody = PopUpFactory.Body(room.PopUpLevelCompleted);
+        Photos.OnPopUp(completedBody, Stars(completedBody), CopyName);
         pop.Buttons(room.PopUpLevelCompleted,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick),
@@ -263,7 +265,9 @@ public sealed class RoomSceneBuilder(GameApp app)
 
         room.PopUpWIN = pop.Panel(popUps, "PopUpWIN", "Every room is tidy!");
         room.PopUpWIN.AddComponent(new LevelJingle { Cleared = true });
-        _ui.Picture("Trophy", PopUpFactory.Body(room.PopUpWIN), "ui/Trophy", Center, new Vector2(0, 40), new Vector2(260, 260));
+        var winBody = PopUpFactory.Body(room.PopUpWIN);
+        var trophy = _ui.Picture("Trophy", winBody, "ui/Trophy", Center, new Vector2(0, 40), new Vector2(260, 260));
+        Photos.OnPopUp(winBody, trophy.GameObject, CopyName);
         pop.Buttons(room.PopUpWIN,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
             ("BtnReplay", "ui/BtnWideOrange", "Replay", room.btnReplayClick));
@@ -289,12 +293,17 @@ public sealed class RoomSceneBuilder(GameApp app)
         room.PopUpCrossPromotion = pop.MoreGamesPanel(popUps, room.btnCloseMoreAppsClick);
     }
 
-    private void Stars(GameObject body)
+    private GameObject Stars(GameObject body)
     {
+        var stars = Fill("Stars", body);
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 210, y = i == 1 ? 70 : 40;
-            _ui.Picture("Star" + (i + 1), body, "ui/StarBig", Center, new Vector2(x, y), new Vector2(i == 1 ? 220 : 180, i == 1 ? 220 : 180));
+            _ui.Picture("Star" + (i + 1), stars, "ui/StarBig", Center, new Vector2(x, y), new Vector2(i == 1 ? 220 : 180, i == 1 ? 220 : 180));
         }
+        return stars;
     }
+
+    // a saved copy is named after its room, as the map names it
+    private static string CopyName(int room) => MapSceneBuilder.RoomNames[Math.Clamp(room, 1, MapSceneBuilder.RoomNames.Length) - 1];
 }

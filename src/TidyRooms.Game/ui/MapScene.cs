@@ -28,6 +28,8 @@ public sealed class MapScene : Component
     public GameObject PopUpAreYouSure = null!;
     public MenuManager menuManager = null!;
     public CanvasGroup? BlockAll;
+    /// <summary>The tidied rooms' photos; a held look at them is not a choice of room.</summary>
+    public MapPhotos? Photos;
     // a panel's closing animation lifts the blocker, so the chosen load is remembered here too
     private bool bLeaving;
 
@@ -48,7 +50,7 @@ public sealed class MapScene : Component
 
     public void btnPlayClick(int roomNo)
     {
-        if (bLeaving) return;
+        if (bLeaving || Photos?.TakesClick(roomNo) == true) return;
         bLeaving = true;
         ClickSound();
         GameData.CurrentLevel = roomNo;

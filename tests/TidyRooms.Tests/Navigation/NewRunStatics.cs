@@ -20,5 +20,8 @@ internal static class NewRunStatics
         Tutorial.bTutorial = false;
         Tutorial.TutorialPhase = 0;
         Tutorial.Instance = null;
+        RoomPhotos.Reset();
+        RoomPhotos.Capture = null;
+        RoomPhotos.Folder = null;
     }
 }

@@ -29,6 +29,9 @@ internal static class RoomStatics
         Tutorial.TutorialPhase = 0;
         Tutorial.Instance = null;
         MenuManager.activeMenu = "";
+        RoomPhotos.Reset();
+        RoomPhotos.Capture = null;
+        RoomPhotos.Folder = null;
         return store;
     }
 }
