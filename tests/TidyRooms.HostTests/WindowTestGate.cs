@@ -13,6 +13,8 @@ public enum WindowNeeds
     Xprop = 4,
     /// <summary>A window manager on the display (openbox), which full screen and minimising go through.</summary>
     WindowManager = 8,
+    /// <summary>Screenshots of the whole display from outside, with ImageMagick's import.</summary>
+    Import = 16,
 }
 
 /// <summary>
@@ -39,6 +41,8 @@ public static class WindowTestGate
             return "openbox is not installed";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("xprop") == null)
             return "xprop is not installed, which tells when openbox has taken over";
+        if (needs.HasFlag(WindowNeeds.Import) && FindOnPath("import") == null)
+            return "ImageMagick's import is not installed";
         return null;
     }
 
