@@ -38,7 +38,8 @@ public static class CommandLine
           --fps                show the frame rate
         """;
 
-    public sealed class UsageException(string message) : Exception(message);
+    // its message quotes what was typed, which must not reach the terminal with control characters raw
+    public sealed class UsageException(string message) : Exception(TidyRooms.Engine.Core.LogText.Clean(message));
 
     /// <summary>True when the arguments ask for the usage, whatever else they hold.</summary>
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");

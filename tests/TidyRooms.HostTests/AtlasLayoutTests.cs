@@ -53,4 +53,25 @@ public class AtlasLayoutTests
         Assert.Equal([1], layout.RemoveEmptyPages());
         Assert.Equal(1, layout.PageCount);
     }
+
+    // Once a page's side came from shifting the first one by the page count, which overflowed past
+    // 22 pages of 512 (31 of 1); the search for a side that fits then doubled 0 forever.
+    [Theory]
+    [InlineData(512, 512, 32, 256)]
+    [InlineData(1, 1 << 30, 40, 1 << 29)]
+    public async Task PagesOpenUntilTheLimitWithoutTheirSideOverflowing(int first, int largest, int maxPages, int item)
+    {
+        var layout = new AtlasLayout(first, largest, maxPages);
+        int placed = 0;
+        var placing = Task.Run(() =>
+        {
+            while (placed < 10_000 && layout.TryPlace(item, item, out _)) placed++;
+        });
+        await placing.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(maxPages, layout.PageCount);
+        var sides = Enumerable.Range(0, layout.PageCount).Select(layout.SideOf).ToList();
+        Assert.All(sides, side => Assert.InRange(side, item, largest));
+        Assert.Equal(largest, sides[^1]);
+        Assert.True(placed < 10_000, "the full pages never refused");
+    }
 }

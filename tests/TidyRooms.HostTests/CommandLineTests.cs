@@ -113,4 +113,14 @@ public class CommandLineTests
         var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message);
     }
+
+    [Theory]
+    [InlineData(new[] { "--x\n[Error] FAKE\u001b[31m" }, @"Unknown option '--x\n[Error] FAKE\u001b[31m'")]
+    [InlineData(new[] { "--room", "3\r\u001b]0;title\u0007" }, @"not '3\r\u001b]0;title\u0007'")]
+    public void WhatWasTypedIsQuotedWithItsControlCharactersEscaped(string[] args, string message)
+    {
+        var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+    }
 }

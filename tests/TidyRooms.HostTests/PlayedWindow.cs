@@ -45,6 +45,9 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>The X id of the game's window.</summary>
     public string WindowId => _window;
 
+    /// <summary>The game's process, for signals sent as a logout or a shell would send them.</summary>
+    public int ProcessId => _game.Id;
+
     /// <summary>How many lines the game has written so far: a point to wait from.</summary>
     public int Mark
     {

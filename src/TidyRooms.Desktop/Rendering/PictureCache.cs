@@ -17,8 +17,8 @@ namespace TidyRooms.Desktop.Rendering;
 /// size only passed through on the way to another is drawn from a raster nearby instead (see
 /// <see cref="NearbyRaster"/>).
 /// A new scene starts from empty pages (see <see cref="BeginScene"/>). When the pages are full of rasters older passes used,
-/// every raster is dropped and the pass asks again, which is how sizes left over from an old window
-/// size go away.
+/// every raster is dropped and the pass asks again. Sizes left over from an old window size are
+/// dropped the same way once the new size has held (see <see cref="RepackAfterResize"/>).
 /// </summary>
 public sealed class PictureCache(GraphicsDevice device, Func<string, string> fileOfKey, RasterDiskCache? disk = null,
     int firstPageSide = 512, int largestPageSide = 512, int maxPages = 32) : IDisposable
@@ -154,6 +154,20 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         // the old scene's pixels and parsed pictures are garbage now: give their memory back before play
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        FreeEmptyPages();
+    }
+
+    /// <summary>True when rasters the last pass did not ask for, such as those of an old window size, take up room.</summary>
+    public bool HoldsUnusedRasters => HoldsOlderRasters();
+
+    /// <summary>
+    /// Forgets every raster but keeps the parsed pictures: the pass that follows makes the sizes it
+    /// needs again, on emptied pages, and <see cref="FreeEmptyPages"/> then frees the pages left over.
+    /// </summary>
+    public void DropRasters() => DropAll();
+
+    public void FreeEmptyPages()
+    {
         foreach (int page in _layout.RemoveEmptyPages())
         {
             _pages[page].Dispose();
@@ -161,6 +175,8 @@ public sealed class PictureCache(GraphicsDevice device, Func<string, string> fil
         }
         DisposeSpares();
     }
+
+    public int PageCount => _pages.Count;
 
     private bool HoldsOlderRasters()
     {

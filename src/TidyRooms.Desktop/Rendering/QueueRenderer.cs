@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
+using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Particles;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
@@ -39,6 +40,8 @@ public sealed class QueueRenderer : IDisposable
     // allocator's pages the old scene's textures left free are given back.
     private const int FramesBeforeHeapTrim = 3;
     private int _framesUntilHeapTrim;
+    // about half a second at 60 Hz
+    private readonly RepackAfterResize _repack = new(framesToHold: 30);
 
     public QueueRenderer(GraphicsDevice device, PictureCache pictures, TextDrawer text)
     {
@@ -59,6 +62,17 @@ public sealed class QueueRenderer : IDisposable
         WarmUp(items, view);
         _pictures.ReleaseUnusedPages();
         _framesUntilHeapTrim = FramesBeforeHeapTrim;
+        _repack.Start(view.ScreenWidth, view.ScreenHeight);
+    }
+
+    // the rasters of sizes the window has left are dropped with the pages they held
+    private void Repack(ReadOnlySpan<DrawItem> items, in ViewTransform view)
+    {
+        if (!_pictures.HoldsUnusedRasters) return;
+        _pictures.DropRasters();
+        WarmUp(items, view);
+        _pictures.FreeEmptyPages();
+        Log.Info($"Pictures made again at {view.ScreenWidth}x{view.ScreenHeight}: {_pictures.PageCount} atlas pages");
     }
 
     /// <summary>Rasterizes every picture the queue shows, so the next draw of it does not stall.</summary>
@@ -74,6 +88,7 @@ public sealed class QueueRenderer : IDisposable
     public void Draw(ReadOnlySpan<DrawItem> items, in ViewTransform view)
     {
         if (_framesUntilHeapTrim > 0 && --_framesUntilHeapTrim == 0) NativeHeap.GiveBackFreePagesSoon();
+        if (_repack.Due(view.ScreenWidth, view.ScreenHeight)) Repack(items, view);
         WarmUp(items, view);
         DrawPrepared(items, view, long.MaxValue, 1f);
     }

@@ -9,25 +9,21 @@ public static class AtomicFile
 {
     private const int NameAttempts = 3;
 
-    /// <summary>Where writes to <paramref name="path"/> land: the file itself, or the final target when it is a link.</summary>
-    public static string Destination(string path)
+    /// <summary>
+    /// Writes through <paramref name="write"/> and renames into place, keeping the file's permissions;
+    /// the folder is then flushed too, so the rename itself survives a power cut. IO errors are thrown
+    /// to the caller. A link at <paramref name="destination"/> is replaced, not written through.
+    /// </summary>
+    public static void Replace(string destination, Action<Stream> write)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget == null) return path;
-        // a link is written through, so it stays a link to the player's own file
-        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
-    }
-
-    /// <summary>Writes through <paramref name="write"/> and renames into place; IO errors are thrown to the caller.</summary>
-    public static void Replace(string path, Action<Stream> write)
-    {
-        var destination = Destination(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(destination))!);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(destination))!;
+        Directory.CreateDirectory(folder);
         var (stream, temp) = CreateFresh(destination);
         try
         {
             using (stream)
             {
+                KeepMode(stream, destination);
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
@@ -38,6 +34,14 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        UnixFiles.FlushFolder(folder);
+    }
+
+    // a player who made the file private (chmod 600) keeps it private
+    private static void KeepMode(FileStream stream, string destination)
+    {
+        if (OperatingSystem.IsWindows() || UnixFiles.KindOf(destination) != FileKind.Regular) return;
+        File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(destination));
     }
 
     /// <summary>True for the temporary files <see cref="Replace"/> makes for <paramref name="path"/>.</summary>

@@ -1,3 +1,5 @@
+using TidyRooms.Engine.Core;
+
 namespace TidyRooms.Engine.Storage;
 
 /// <summary>Where the game keeps its files on this machine.</summary>
@@ -29,21 +31,38 @@ public static class DataFolder
         return Path.Combine(dataHome, AppFolderName);
     }
 
+    private const string ProbePrefix = ".write-check-";
+
     /// <summary>Why the game could not keep its files in the folder (made if missing), or null when it can.</summary>
     public static string? WriteProblem(string folder)
     {
-        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        if (File.Exists(folder)) return $"{LogText.Clean(folder)} is a file, not a folder";
         try
         {
             Directory.CreateDirectory(folder);
-            // only an actual write tells: permissions, read-only mounts and quotas all show here
-            var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+            RemoveLeftoverProbes(folder);
+            // only an actual write tells: permissions, read-only mounts and quotas all show here. A
+            // random name: a probe a kill left, or anyone's file, is never in the way.
+            var probe = Path.Combine(folder, ProbePrefix + Convert.ToHexStringLower(Guid.NewGuid().ToByteArray(), 0, 8));
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return $"{folder} cannot be written: {e.Message}";
+            return $"{LogText.Clean(folder)} cannot be written: {LogText.Clean(e.Message)}";
+        }
+    }
+
+    // probes a killed start left behind; they are empty
+    private static void RemoveLeftoverProbes(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, ProbePrefix + "*"))
+        {
+            try
+            {
+                if (new FileInfo(file).Length == 0) File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 }

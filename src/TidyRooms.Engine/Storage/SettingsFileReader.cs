@@ -21,11 +21,11 @@ internal static class SettingsFileReader
         {
             if (!TryName(property, out var key))
             {
-                Log.Warning($"Settings file {file} has a key that is not valid UTF-8 text; left it out and kept the other settings.");
+                Log.Warning($"Settings file {LogText.Clean(file)} has a key that is not valid UTF-8 text; left it out and kept the other settings.");
                 continue;
             }
             if (Value(property.Value) is { } value) values[key] = value;
-            else Log.Warning($"Setting \"{key}\" in {file} holds {Describe(property.Value)}, not a whole number or text; left it out and kept the other settings.");
+            else Log.Warning($"Setting {LogText.Quote(key)} in {LogText.Clean(file)} holds {Describe(property.Value)}, not a whole number or text; left it out and kept the other settings.");
         }
         return values;
     }

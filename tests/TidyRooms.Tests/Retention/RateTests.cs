@@ -16,6 +16,7 @@ public class RateTests : IDisposable
     private const string Address = "https://tidyrooms.example/rate";
 
     private readonly Action<ProcessStartInfo> _launch = AddressOpener.Launch;
+    private readonly Func<string, string?> _locate = AddressOpener.Locate;
     private readonly List<ProcessStartInfo> _opened = new();
     private readonly PanelScene _run;
     private GameObject _panel = null!;
@@ -26,6 +27,7 @@ public class RateTests : IDisposable
     public RateTests()
     {
         AddressOpener.Launch = _opened.Add;
+        AddressOpener.Locate = name => $"/usr/bin/{name}";
         _run = new PanelScene(scene =>
         {
             _panel = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
@@ -34,7 +36,11 @@ public class RateTests : IDisposable
         });
     }
 
-    public void Dispose() => AddressOpener.Launch = _launch;
+    public void Dispose()
+    {
+        AddressOpener.Launch = _launch;
+        AddressOpener.Locate = _locate;
+    }
 
     private void OpenPrompt()
     {
@@ -94,7 +100,7 @@ public class RateTests : IDisposable
         }
         else
         {
-            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+            Assert.Equal(OperatingSystem.IsMacOS() ? "/usr/bin/open" : "/usr/bin/xdg-open", info.FileName);
             Assert.Equal(new[] { Address }, info.ArgumentList);
             Assert.Equal("", info.Arguments);
             Assert.False(info.UseShellExecute);
@@ -186,5 +192,20 @@ public class RateTests : IDisposable
         var info = Assert.Single(_opened);
         if (!OperatingSystem.IsWindows()) Assert.Equal(new[] { argument }, info.ArgumentList);
         else Assert.Equal(argument, info.FileName);
+    }
+
+    [Fact]
+    public void Without_an_opener_on_the_path_nothing_is_started_and_one_warning_says_so()
+    {
+        if (OperatingSystem.IsWindows()) return; // the shell's own handler opens addresses there
+        AddressOpener.Locate = _ => null;
+        using var log = new LogCapture();
+
+        AddressOpener.Open(Address);
+
+        Assert.Empty(_opened);
+        var (level, line) = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains("on PATH", line);
     }
 }

@@ -7,8 +7,8 @@ namespace TidyRooms.Tests.Storage;
 [Collection(LogCaptureCollection.Name)]
 public sealed class CorruptSettingsFileTests : IDisposable
 {
-    private static readonly DateTime Now = new(2025, 3, 14, 9, 15, 2);
-    private const string AsideName = JsonSettingsStore.FileName + ".corrupt-20250314-091502";
+    internal static readonly DateTime Now = new(2025, 3, 14, 9, 15, 2);
+    internal const string AsideName = JsonSettingsStore.FileName + ".corrupt-20250314-091502";
 
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();

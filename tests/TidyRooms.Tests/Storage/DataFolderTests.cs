@@ -27,4 +27,18 @@ public sealed class DataFolderTests
 
         Assert.Equal(expected, DataFolder.Resolve(overrideDir, Environment, isLinux, Home, AppData));
     }
+
+    [Fact]
+    public void ProbesLeftByKilledStartsAreRemovedAndNeverStopALaterOne()
+    {
+        using var folder = new TempFolder();
+        // one at this start's own process id, as a killed start whose id came round again would leave it
+        var leftovers = new[] { $".write-check-{Environment.ProcessId}", ".write-check-12", ".write-check-0123456789abcdef" };
+        foreach (var name in leftovers) File.WriteAllBytes(folder.File(name), []);
+        File.WriteAllText(folder.File(".write-check-notes"), "not a probe: it has content");
+
+        Assert.Null(DataFolder.WriteProblem(folder.Path));
+
+        Assert.Equal([".write-check-notes"], Directory.GetFileSystemEntries(folder.Path).Select(System.IO.Path.GetFileName));
+    }
 }

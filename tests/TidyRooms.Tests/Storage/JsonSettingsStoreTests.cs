@@ -216,4 +216,18 @@ public sealed class JsonSettingsStoreTests : IDisposable
         Assert.Equal(1, reopened.GetInt("alreadyRated"));
         Assert.Equal(8, reopened.GetInt("LastLevel"));
     }
+
+    [Fact]
+    public void ALastSaveForAProcessAboutToEndIncludesWritesHeldBack()
+    {
+        var store = new JsonSettingsStore(_folder.Path);
+        // the loop stuck inside a deferral would never end it
+        store.DeferSaves();
+        store.SetInt("LastLevel", 8);
+        Assert.False(File.Exists(store.FilePath));
+
+        Assert.True(store.SaveNow(TimeSpan.FromSeconds(1)));
+
+        Assert.Equal(8, new JsonSettingsStore(_folder.Path).GetInt("LastLevel"));
+    }
 }
