@@ -50,6 +50,22 @@ public class PngFileTests
                     picture.Rgba.AsSpan(4 * (y * 3 + x), 4).ToArray());
     }
 
+    // another encoder's file without alpha: the reader makes every pixel opaque
+    [Fact]
+    public void An_RGB_file_reads_as_opaque_pixels()
+    {
+        var rgb = new byte[3 * 4 * 2];
+        for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(37 * i + 5);
+        var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(rgb, 4, 2, StbImageWriteSharp.ColorComponents.RedGreenBlue, file);
+        file.Position = 0;
+
+        var picture = PngFile.Read(file);
+        Assert.Equal((4, 2), (picture.Width, picture.Height));
+        for (int i = 0; i < 8; i++)
+            Assert.Equal(new byte[] { rgb[3 * i], rgb[3 * i + 1], rgb[3 * i + 2], 255 }, picture.Rgba.AsSpan(4 * i, 4).ToArray());
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged => new()
     {
         { "text", _ => "hello, not a picture"u8.ToArray(), "not a PNG file" },
@@ -59,6 +75,9 @@ public class PngFileTests
         { "interlaced", png => Rewrite(png, h => h[12] = 1), "does not write" },
         { "a huge width", png => Rewrite(png, h => BinaryPrimitives.WriteInt32BigEndian(h, 100_000)), "size" },
         { "too many pixels", png => Rewrite(png, h => { BinaryPrimitives.WriteInt32BigEndian(h, 10_000); BinaryPrimitives.WriteInt32BigEndian(h.AsSpan(4), 10_000); }), "size" },
+        // the sums right, so only the decoding can tell
+        { "a header taller than its data", png => Rewrite(png, h => BinaryPrimitives.WriteInt32BigEndian(h.AsSpan(4), 8)), "image data" },
+        { "damaged image data", png => Resum(Flip(png, ImageDataAt + 8), ImageDataAt), "damaged image data" },
     };
 
     [Theory]
@@ -84,8 +103,18 @@ public class PngFileTests
         var header = copy.AsSpan(16, 13).ToArray();
         change(header);
         header.CopyTo(copy, 16);
-        BinaryPrimitives.WriteUInt32BigEndian(copy.AsSpan(29), Crc(copy.AsSpan(12, 17)));
-        return copy;
+        return Resum(copy, 8);
+    }
+
+    // the image data's chunk comes right after the signature and the header
+    private const int ImageDataAt = 8 + 25;
+
+    // the chunk's sum made right for what it now holds
+    private static byte[] Resum(byte[] png, int chunkAt)
+    {
+        int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(chunkAt));
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(chunkAt + 8 + length), Crc(png.AsSpan(chunkAt + 4, 4 + length)));
+        return png;
     }
 
     // the sum PNG keeps after each chunk, bit by bit
