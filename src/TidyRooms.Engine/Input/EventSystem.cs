@@ -29,6 +29,7 @@ public sealed class EventSystem
         _world = world;
         Input = input;
         _queue = queue;
+        input.ObjectAt = HitAt;
     }
 
     public InputState Input { get; }

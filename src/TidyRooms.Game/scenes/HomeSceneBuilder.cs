@@ -28,7 +28,7 @@ public static class HomeSceneBuilder
         scene.Logo(new Vector2(0, 250));
 
         scene.Ui.Button("BtnPlay", scene.Canvas, "ui/BtnPlayBig", Center, new Vector2(0, -150), new Vector2(480, 170),
-            home.btnPlayClick, "Play", 72);
+            home.btnPlayClick, "Play", 72).GameObject.AddComponent<MainButton>();
         var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(710, SceneScaffold.RoundButton));
         home.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
         home.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
