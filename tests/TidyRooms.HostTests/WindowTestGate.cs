@@ -13,6 +13,8 @@ public enum WindowNeeds
     Xprop = 4,
     /// <summary>A window manager on the display (openbox), which full screen and minimising go through.</summary>
     WindowManager = 8,
+    /// <summary>A C compiler (gcc), which builds the library that plays a game controller and a touch screen into the game.</summary>
+    Compiler = 16,
 }
 
 /// <summary>
@@ -37,6 +39,8 @@ public static class WindowTestGate
             return "xprop is not installed";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("openbox") == null)
             return "openbox is not installed";
+        if (needs.HasFlag(WindowNeeds.Compiler) && FindOnPath("gcc") == null)
+            return "gcc is not installed, which builds the controller and touch library";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("xprop") == null)
             return "xprop is not installed, which tells when openbox has taken over";
         return null;

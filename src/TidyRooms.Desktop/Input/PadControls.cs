@@ -25,7 +25,8 @@ public sealed class PadControls
     public void Poll(float step, InputState input)
     {
         var controls = input.Controls;
-        var state = GamePad.GetState(PlayerIndex.One);
+        // the stick's dead zone is this class's own, round, so a slow diagonal push still moves
+        var state = GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None);
         if (!state.IsConnected)
         {
             if (_last.IsConnected) controls.Lose();

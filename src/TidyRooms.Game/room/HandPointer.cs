@@ -7,20 +7,22 @@ namespace TidyRooms.Game.Room;
 
 /// <summary>
 /// The room played with a pad or the keyboard: a hand on the screen that the stick, the D-pad or
-/// the arrows move (quick across the room, slow over something that can be taken), that the bumpers
+/// the arrows move (quick across the room, slow over something that can be taken while the hand is
+/// empty), that the bumpers
 /// or Tab jump from one open task to the next, and whose press (A, Space or Enter) is the finger:
 /// held it presses and carries, short it taps. It plays through the same pointer the mouse does.
 /// Start pauses and resumes; a pad lost while it holds something gives it back and pauses.
 /// </summary>
 public sealed class HandPointer : Component
 {
-    private const float CrossSeconds = 1.1f, RampSeconds = 0.8f, SlowStart = 0.35f, OverSomething = 0.35f;
+    // a short tap of an arrow moves the hand a few pixels; held, it picks up speed to cross the room in about a second
+    private const float CrossSeconds = 1.1f, RampSeconds = 0.6f, SlowStart = 0.15f, OverSomething = 0.35f;
     private const float PressedScale = 0.88f;
 
     private readonly List<Vector2> _spots = new();
     private static readonly Comparison<Vector2> ByReading = ReadingOrder.Compare;
     private Vector2 _at;
-    private bool _placed, _down;
+    private bool _placed, _down, _steering;
     private float _steeredFor;
 
     /// <summary>The hand's picture, placed with its fingertip at the pointer.</summary>
@@ -63,6 +65,9 @@ public sealed class HandPointer : Component
         Steer(controls);
         if (controls.Has(ControlCommand.Next) || controls.Has(ControlCommand.Previous)) Jump(controls.Has(ControlCommand.Next));
         if (_at != was) input.PointerMoved(_at);
+        bool stopped = controls.Steer == Vector2.Zero && _steering;
+        _steering = controls.Steer != Vector2.Zero;
+        if (stopped || (_at != was && !_steering)) Say("Hand at");
         Press(controls, input);
         Show(true);
     }
@@ -77,7 +82,7 @@ public sealed class HandPointer : Component
         }
         _steeredFor += World.Time.UnscaledDeltaTime;
         float ramp = SlowStart + (1 - SlowStart) * MathF.Min(1, _steeredFor / RampSeconds);
-        float speed = World.Screen.Width / CrossSeconds * ramp * (OverHandleable() ? OverSomething : 1);
+        float speed = World.Screen.Width / CrossSeconds * ramp * (!_down && OverHandleable() ? OverSomething : 1);
         _at = Vector2.Clamp(_at + steer * speed * World.Time.UnscaledDeltaTime, Vector2.Zero, new Vector2(World.Screen.Width, World.Screen.Height));
     }
 
@@ -125,19 +130,26 @@ public sealed class HandPointer : Component
             input.PointerPressed(_at);
             input.PointerReleased(_at);
             _down = false;
+            Say("Hand tapped at");
             return;
         }
         if (controls.PressEnded && _down)
         {
             input.PointerReleased(_at);
             _down = false;
+            Say("Hand let go at");
         }
         if (controls.PressStarted && !_down)
         {
             input.PointerPressed(_at);
             _down = true;
+            Say("Hand pressed at");
         }
     }
+
+    // where the hand came to rest, in window pixels from the top-left, for whoever watches the log
+    private void Say(string what) =>
+        Log.Info(FormattableString.Invariant($"{what} {MathF.Round(_at.X)},{MathF.Round(World.Screen.Height - _at.Y)}"));
 
     private string? PauseMenu() => MainCamera.Object(World)?.GetComponent<RoomScene>()?.PopUpPause.Name;
 

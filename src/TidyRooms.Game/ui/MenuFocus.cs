@@ -19,6 +19,7 @@ public sealed class MenuFocus : Component
     private readonly FocusRing _ring = new();
     private Button? _focused;
     private bool _shown;
+    private Button? _ringOn;
 
     private static readonly Comparison<Button> ByReading = (a, b) => ReadingOrder.Compare(ScreenOf(a), ScreenOf(b));
 
@@ -58,12 +59,16 @@ public sealed class MenuFocus : Component
         // the first touch of a control only shows where the focus is; a press goes through at once
         if (!fresh) Step(controls);
         if (controls.PressStarted) Tap(_focused);
+        if (_focused != _ringOn) Log.Info("Focus on " + _focused.GameObject.Name);
+        _ringOn = _focused;
         _ring.Show(_focused);
         _shown = true;
     }
 
+    // the next screen or pop-up starts again from its main button
     private void Hide()
     {
+        _focused = _ringOn = null;
         _ring.Hide();
         _shown = false;
     }
