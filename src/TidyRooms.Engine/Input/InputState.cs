@@ -42,14 +42,14 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// The pointer went away while held (a pad unplugged): it lets go where it was pressed, so a
-    /// carried item or tool goes back instead of being dropped wherever the pointer was.
+    /// The pointer went away while held (a pad unplugged): it lets go where it was pressed, without
+    /// a tap, so a carried item or tool goes back instead of being dropped wherever the pointer was.
     /// </summary>
     public void PointerLost()
     {
         if (!_down) return;
-        PointerMoved(_pressedAt);
-        PointerReleased(_pressedAt);
+        Add(PointerChange.Lost, _pressedAt);
+        _down = false;
     }
 
     public void PointerReleased(Vector2 at)
@@ -112,7 +112,7 @@ public sealed class InputState
         foreach (var e in _frame)
         {
             pressed |= e.Change == PointerChange.Pressed;
-            released |= e.Change == PointerChange.Released;
+            released |= e.Change is PointerChange.Released or PointerChange.Lost;
         }
         PointerPressedThisFrame = pressed;
         PointerReleasedThisFrame = released;

@@ -27,12 +27,15 @@ public sealed class MenuFocus : Component
     public Button? Focused => _shown ? _focused : null;
 
     /// <summary>Whether a pop-up panel is open or on its way in or out.</summary>
-    public static bool PanelOpen(World world)
+    public static bool PanelOpen(World world) => TopPanel(world) != null;
+
+    // the panel opened over the others, if any: the last made is drawn on top
+    private static GameObject? TopPanel(World world)
     {
         var all = world.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Menu m && m.GameObject.ActiveInHierarchy) return true;
-        return false;
+        for (int i = all.Count - 1; i >= 0; i--)
+            if (all[i] is Menu m && m.GameObject.ActiveInHierarchy) return m.GameObject;
+        return null;
     }
 
     protected override void Update()
@@ -109,7 +112,7 @@ public sealed class MenuFocus : Component
             var d = ScreenOf(b) - origin;
             float along = Vector2.Dot(d, way);
             float aside = MathF.Abs(d.X * way.Y - d.Y * way.X);
-            if (along <= 1f || aside > along * 3f) continue;
+            if (along <= 1f || aside > along * 1.5f) continue;
             float score = along + 2f * aside;
             if (score < bestScore) (best, bestScore) = (b, score);
         }
@@ -127,9 +130,18 @@ public sealed class MenuFocus : Component
     private void Collect()
     {
         _buttons.Clear();
+        // an open pop-up has the focus to itself, even where it leaves the screen behind it uncovered
+        var panel = TopPanel(World);
         var all = World.AllComponents;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Button b && b.IsInteractable() && Reachable(b)) _buttons.Add(b);
+            if (all[i] is Button b && b.IsInteractable() && Reachable(b) && (panel == null || IsUnder(b.GameObject, panel))) _buttons.Add(b);
+    }
+
+    private static bool IsUnder(GameObject o, GameObject parent)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == parent) return true;
+        return false;
     }
 
     // shown, on the screen and not covered: a tap at its middle would reach it

@@ -42,7 +42,7 @@ public sealed class RoomOnePlay
                     var window = new Vector2(at.X, Height - at.Y);
                     if (change == PointerChange.Pressed) (from, moved, after) = (window, false, Latest(lines, app.World.Time.TimeAsDouble));
                     else if (change == PointerChange.Moved) moved = true;
-                    else Gestures.Add(new Gesture(from, window, moved && Vector2.Distance(from, window) >= EventSystem.DragThresholdPixels,
+                    else if (change == PointerChange.Released) Gestures.Add(new Gesture(from, window, moved && Vector2.Distance(from, window) >= EventSystem.DragThresholdPixels,
                         after.Line, after.Count, after.Delay));
                 }
                 app.EndFrame();

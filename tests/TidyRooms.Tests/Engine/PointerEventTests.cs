@@ -46,6 +46,10 @@ public class PointerEventTests
         { "press 0, move 40, move 90, release 90", ["down", "begin", "drag 90", "up", "end"] },
         { "press 0, move 40, release 40, move 200", ["down", "begin", "drag 40", "up", "end"] },
         { "move 30, move 60", [] },
+        // a held pointer lost lets go where it was pressed: what was carried is dragged back there, nothing is clicked
+        { "press 0, move 40, move 90, lost", ["down", "begin", "drag 90", "up", "drag 0", "end"] },
+        { "press 0, lost", ["down", "up"] },
+        { "press 0, release 0, lost", ["down", "up", "click"] },
     };
 
     [Theory]
@@ -55,6 +59,11 @@ public class PointerEventTests
         var input = _ui.Runtime.Input;
         foreach (var change in changes.Split(", "))
         {
+            if (change == "lost")
+            {
+                input.PointerLost();
+                continue;
+            }
             var (what, at) = (change.Split(' ')[0], Right(float.Parse(change.Split(' ')[1])));
             if (what == "press") input.PointerPressed(at);
             else if (what == "move") input.PointerMoved(at);
