@@ -254,7 +254,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             }
         }
         _pad.Poll(step, input);
-        var keySteer = _keys.Steer;
+        var keySteer = _keys.TakeSteer();
         controls.Hold(System.Numerics.Vector2.Clamp(keySteer + _pad.Steer, -System.Numerics.Vector2.One, System.Numerics.Vector2.One),
             keySteer != System.Numerics.Vector2.Zero ? InputDevice.Keyboard : InputDevice.Pad);
         FollowPresence();

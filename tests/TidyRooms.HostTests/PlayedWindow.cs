@@ -117,6 +117,10 @@ public sealed class PlayedWindow : IDisposable
 
     public void KeyUp(string key) => Xdotool("keyup", key);
 
+    /// <summary>A key held for a while and let go, timed by one xdotool run so a busy machine does not stretch it.</summary>
+    public void KeyHeld(string key, double seconds) =>
+        Xdotool("keydown", key, "sleep", seconds.ToString("F3", System.Globalization.CultureInfo.InvariantCulture), "keyup", key);
+
     /// <summary>Gives the keyboard focus to the display's root window, away from the game.</summary>
     public void FocusElsewhere() => Xdotool("windowfocus", "--sync", Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n')[0]);
 

@@ -46,7 +46,7 @@ public sealed class FingerPlayer(PlayedWindow game, StepPuppet puppet, int width
 /// </summary>
 public abstract class HandPlayer(PlayedWindow game) : Player(game)
 {
-    // how near the hand has to come; a key's shortest tap moves it some 10 pixels
+    // how near the hand has to come; a key's shortest tap moves it a few pixels
     protected abstract float Near { get; }
     private Vector2 _hand = new(640, 400); // where it first shows: the middle of the window
 
@@ -61,7 +61,8 @@ public abstract class HandPlayer(PlayedWindow game) : Player(game)
             if (Vector2.Distance(_hand, at) <= Near) return;
             int mark = Game.Mark;
             Steer(at - _hand);
-            _hand = HandFrom(Game.WaitFor("Hand at", mark));
+            // a steer so short that no frame saw it leaves no line: steer again
+            if (Rested(mark) is { } line) _hand = HandFrom(line);
         }
         Assert.Fail($"the hand did not reach {at}: it is at {_hand}; the game wrote:\n{string.Join('\n', Game.LinesFrom(0).TakeLast(40))}");
     }
@@ -81,12 +82,20 @@ public abstract class HandPlayer(PlayedWindow game) : Player(game)
         Reach(from);
         int mark = Game.Mark;
         Press(true);
-        Game.WaitFor("Hand pressed at", mark);
-        Reach(to);
+        // what is carried keeps where it was taken: aimed at the place by the hand's own miss
+        var taken = HandFrom(Game.WaitFor("Hand pressed at", mark));
+        Reach(to + taken - from);
         Thread.Sleep(100);
         mark = Game.Mark;
         Press(false);
         Game.WaitFor("Hand let go at", mark);
+    }
+
+    private string? Rested(int mark)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(3); Thread.Sleep(20))
+            if (Game.LinesFrom(mark).LastOrDefault(l => l.StartsWith("[Info] Hand at")) is { } line) return line;
+        return null;
     }
 
     private static Vector2 HandFrom(string line)
@@ -96,7 +105,7 @@ public abstract class HandPlayer(PlayedWindow game) : Player(game)
     }
 
     // at least a few frames, or the game may see the steer let go before it was ever held
-    private const double ShortestSteer = 0.05;
+    private const double ShortestSteer = 0.035;
 
     // how long to steer to cover a distance at a fraction of full speed: the hand crosses the
     // window's width in about 1.1 s at full speed once it has picked up speed over 0.6 s from
@@ -139,17 +148,18 @@ public sealed class PadPlayer(PlayedWindow game, StepPuppet puppet) : HandPlayer
     /// <summary>A button pressed and let go.</summary>
     public void Button(string name)
     {
+        // the game reads the pad once a frame: a press and a rest of several frames each, even on a busy machine
         puppet.Send($"pad {name} 1");
-        Thread.Sleep(80);
+        Thread.Sleep(150);
         puppet.Send($"pad {name} 0");
-        Thread.Sleep(80); // the game reads the pad once a frame: a press right after would be the same press
+        Thread.Sleep(150);
     }
 }
 
 /// <summary>The keyboard: the arrows steer, Space presses; one arrow at a time.</summary>
 public sealed class KeyboardPlayer(PlayedWindow game) : HandPlayer(game)
 {
-    protected override float Near => 10;
+    protected override float Near => 6;
 
     protected override void Press(bool down)
     {
@@ -162,8 +172,6 @@ public sealed class KeyboardPlayer(PlayedWindow game) : HandPlayer(game)
         bool across = MathF.Abs(towards.X) >= MathF.Abs(towards.Y);
         float distance = across ? MathF.Abs(towards.X) : MathF.Abs(towards.Y);
         string key = across ? (towards.X > 0 ? "Right" : "Left") : (towards.Y > 0 ? "Down" : "Up");
-        Game.KeyDown(key);
-        Hold(SecondsFor(distance, 1));
-        Game.KeyUp(key);
+        Game.KeyHeld(key, SecondsFor(distance, 1));
     }
 }
