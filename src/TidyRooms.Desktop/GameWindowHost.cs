@@ -247,6 +247,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
                 case HostEventKind.Escape: input.KeyPressed(GameKey.Escape); break;
                 case HostEventKind.F3: input.KeyPressed(GameKey.F3); break;
                 case HostEventKind.ToggleFullScreen: ToggleFullScreen(); break;
+                case HostEventKind.PadRemoved: _pad.Removed(controls); break;
                 case HostEventKind.FocusLost: _focused = false; _keys.Release(); break;
                 case HostEventKind.FocusGained: _focused = true; break;
                 case HostEventKind.Minimised: _minimised = true; break;

@@ -71,6 +71,8 @@ public class SdlEventTranslationTests
         { "space held, repeating", Key(KeyDown, Space, repeat: true), null },
         { "space let go", Key(KeyUp, Space), Up_(ControlKey.Press) },
         { "enter", Key(KeyDown, Return), Down(ControlKey.Press) },
+        { "a game controller removed", Translate(0x654), new HostEvent(HostEventKind.PadRemoved) },
+        { "a game controller added", Translate(0x653), null },
         { "keypad enter", Key(KeyDown, KeypadEnter), Down(ControlKey.Press) },
     };
 

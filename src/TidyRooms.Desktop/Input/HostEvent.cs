@@ -6,6 +6,7 @@ public enum HostEventKind : byte
     Escape, F3, ToggleFullScreen,
     FocusLost, FocusGained, Minimised, Restored,
     ControlKeyDown, ControlKeyUp,
+    PadRemoved,
 }
 
 /// <summary>The keys that play without a mouse: the arrows, Tab and Shift+Tab, and Space or Enter as the press.</summary>

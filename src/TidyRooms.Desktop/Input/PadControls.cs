@@ -22,6 +22,13 @@ public sealed class PadControls
     /// <summary>The stick and the D-pad now, each axis from -1 to 1, y up.</summary>
     public Vector2 Steer { get; private set; }
 
+    /// <summary>A pad went away (its buttons already let go): a press it held is lost, not released.</summary>
+    public void Removed(ControlInput controls)
+    {
+        if (_last.IsButtonDown(Buttons.A)) controls.Lose();
+        _last = default;
+    }
+
     public void Poll(float step, InputState input)
     {
         var controls = input.Controls;

@@ -64,7 +64,7 @@ internal static class Sdl
 
     // event types and fields, as laid out in SDL_events.h
     public const int WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    public const int FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702;
+    public const int FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702, ControllerRemoved = 0x654;
     // what SDL puts in a mouse event it made up from a touch
     public const uint TouchMouseId = uint.MaxValue;
     public const byte WindowMinimized = 7, WindowRestored = 9, WindowFocusGained = 12, WindowFocusLost = 13;

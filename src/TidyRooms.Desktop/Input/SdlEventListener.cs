@@ -63,6 +63,9 @@ public sealed class SdlEventListener : IDisposable
                 return new HostEvent(HostEventKind.PointerUp, Sdl.MouseX(e), Sdl.MouseY(e));
             case Sdl.MouseMotion:
                 return new HostEvent(HostEventKind.PointerMove, Sdl.MouseX(e), Sdl.MouseY(e));
+            // SDL lets go of the pad's buttons just before it says the pad is gone: this tells them apart
+            case Sdl.ControllerRemoved:
+                return new HostEvent(HostEventKind.PadRemoved);
             case Sdl.KeyDown:
                 return Key(Sdl.Scancode(e), Sdl.KeyMods(e), Sdl.KeyRepeat(e));
             case Sdl.KeyUp:

@@ -142,6 +142,18 @@ public sealed class PadPlayTests(PrivateDisplay display) : DevicePlayTests(displ
         Expect(game, () => pad.Button("a"), "Play starts");
         Expect(game, () => pad.Button("start"), "Menu opened");
         Expect(game, () => pad.Button("start"), "Menu closed");
+        Thread.Sleep(500);
+
+        // unplugged while it carries the first thing the bumper finds: the room pauses, and the pad plugged in again plays on
+        Expect(game, () => pad.Button("rightshoulder"), "Hand at");
+        Expect(game, () => Puppet.Send("pad a 1"), "Hand pressed at");
+        Puppet.Send("axis 1 -30000");
+        Thread.Sleep(400);
+        Expect(game, () => Puppet.Send("unplug"), "Menu opened", "Focus on BtnResume");
+        Puppet.Send("plug");
+        Thread.Sleep(1000);
+        Expect(game, () => pad.Button("a"), "Menu closed");
+        Assert.DoesNotContain(game.LinesFrom(0), l => l.Contains("Task 1 of"));
     }
 
     [WindowFact(WindowNeeds.Compiler)]
