@@ -138,7 +138,8 @@ public sealed class PadPlayTests(PrivateDisplay display) : DevicePlayTests(displ
         var pad = new PadPlayer(game, Puppet);
         ThroughTheMenus(game, new Menus(() => pad.Button("dpdown"), () => pad.Button("a"), () => pad.Button("start"), () => pad.Button("dpleft"), () => pad.Button("b")));
         // Start also gives the room back
-        Expect(game, () => pad.Button("a"), "Scene Map loaded");
+        Expect(game, () => pad.Button("a"), "Scene Map loaded", "Focus on ButtonPlayRoom1");
+        Thread.Sleep(500);
         Expect(game, () => pad.Button("a"), "Play starts");
         Expect(game, () => pad.Button("start"), "Menu opened");
         Expect(game, () => pad.Button("start"), "Menu closed");

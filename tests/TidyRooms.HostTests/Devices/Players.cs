@@ -150,9 +150,9 @@ public sealed class PadPlayer(PlayedWindow game, StepPuppet puppet) : HandPlayer
     {
         // the game reads the pad once a frame: a press and a rest of several frames each, even on a busy machine
         puppet.Send($"pad {name} 1");
-        Thread.Sleep(150);
+        Thread.Sleep(200);
         puppet.Send($"pad {name} 0");
-        Thread.Sleep(150);
+        Thread.Sleep(200);
     }
 }
 
