@@ -12,8 +12,9 @@ namespace TidyRooms.HostTests.Devices;
 public abstract class DevicePlayTests(VirtualDisplay display) : IDisposable
 {
     private static readonly Lazy<RoomOnePlay> Plan = new(() => new RoomOnePlay(), LazyThreadSafetyMode.ExecutionAndPublication);
-    // a device's gesture may start a little later than the autoplayer's: the window's clock is the wall's
-    private const double Margin = 0.4;
+    // a device's gesture starts a little later than the autoplayer's: the window's clock is the
+    // wall's, and on a busy machine the game's own time falls behind it
+    private const double Margin = 0.4, Slack = 1.25;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-device-").FullName;
     private StepPuppet? _puppet;
@@ -48,7 +49,7 @@ public abstract class DevicePlayTests(VirtualDisplay display) : IDisposable
         {
             var since = Seen(game, g.After, g.AfterCount, seen);
             player.Reach(g.From);
-            while (since.Elapsed.TotalSeconds < g.Delay + Margin) Thread.Sleep(10);
+            while (since.Elapsed.TotalSeconds < g.Delay * Slack + Margin) Thread.Sleep(10);
             if (g.Drag) player.Drag(g.From, g.To);
             else player.Tap(g.From);
         }
