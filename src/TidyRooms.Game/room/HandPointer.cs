@@ -17,7 +17,7 @@ public sealed class HandPointer : Component
 {
     // a short tap of an arrow moves the hand a few pixels; held, it picks up speed to cross the room in about a second
     private const float CrossSeconds = 1.1f, RampSeconds = 0.6f, SlowStart = 0.15f, OverSomething = 0.35f;
-    private const float PressedScale = 0.88f;
+    private const float PressedScale = 0.88f, LongestStep = 1f / 30;
 
     private readonly List<Vector2> _spots = new();
     private static readonly Comparison<Vector2> ByReading = ReadingOrder.Compare;
@@ -80,10 +80,12 @@ public sealed class HandPointer : Component
             _steeredFor = 0;
             return;
         }
-        _steeredFor += World.Time.UnscaledDeltaTime;
+        // a slow frame moves the hand no further than two quick ones would: a tap stays a small step
+        float dt = MathF.Min(World.Time.UnscaledDeltaTime, LongestStep);
+        _steeredFor += dt;
         float ramp = SlowStart + (1 - SlowStart) * MathF.Min(1, _steeredFor / RampSeconds);
         float speed = World.Screen.Width / CrossSeconds * ramp * (!_down && OverHandleable() ? OverSomething : 1);
-        _at = Vector2.Clamp(_at + steer * speed * World.Time.UnscaledDeltaTime, Vector2.Zero, new Vector2(World.Screen.Width, World.Screen.Height));
+        _at = Vector2.Clamp(_at + steer * speed * dt, Vector2.Zero, new Vector2(World.Screen.Width, World.Screen.Height));
     }
 
     private bool OverHandleable()

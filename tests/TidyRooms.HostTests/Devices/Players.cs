@@ -159,7 +159,7 @@ public sealed class PadPlayer(PlayedWindow game, StepPuppet puppet) : HandPlayer
 /// <summary>The keyboard: the arrows steer, Space presses; one arrow at a time.</summary>
 public sealed class KeyboardPlayer(PlayedWindow game) : HandPlayer(game)
 {
-    protected override float Near => 6;
+    protected override float Near => 7;
 
     protected override void Press(bool down)
     {
