@@ -15,7 +15,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace TidyRooms.Desktop;
 
 /// <summary>
-/// The game in a window: real elapsed time at the display's rate, the mouse as the one finger,
+/// The game in a window: real elapsed time at the display's rate, the mouse or a touch screen's
+/// finger as the one finger, a game pad or the keyboard alone beside it,
 /// losing focus or being minimised as the application's pause, F11 and Alt+Enter for full screen,
 /// and the window's close button as the game's quit. An unpaced run steps fixed frames as fast as
 /// it can instead, each one still drawn.
@@ -42,6 +43,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly Action<long, float> _drawBelow;
     private Camera? _camera;
     private SdlEventListener? _events;
+    private readonly KeyboardControls _keys = new();
+    private readonly PadControls _pad = new();
     private FramePacer? _pacer;
     private bool _loopStarted, _frameOpen, _paused, _quit, _sceneJustLoaded;
     private bool _focused = true, _minimised;
@@ -115,6 +118,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (_director == null)
         {
             _events = new SdlEventListener();
+            _events.WindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
             if (!_options.Unpaced) _pacer = new FramePacer(DisplayRateHz());
             if (!_graphics.IsFullScreen) WindowPlacement.Centre(Window.Handle);
         }
@@ -150,6 +154,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         }
         var pp = GraphicsDevice.PresentationParameters;
         _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        _events?.WindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
         if (_events != null && !_graphics.IsFullScreen) _windowedSize = (bounds.Width, bounds.Height);
     }
 
@@ -201,8 +206,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // A frame whose drawing was skipped still ends, so its scene load and destroys happen.
         if (_frameOpen) EndFrame();
         _pacer?.WaitForNextFrame();
-        if (_events != null) TakeEvents(_events.Take());
         float step = _options.Unpaced ? FrameClock.FixedStep : FrameClock.Step(gameTime.ElapsedGameTime);
+        if (_events != null) TakeEvents(_events.Take(), step);
         if (_director != null) step = _director.BeforeFrame(step);
         long started = Stopwatch.GetTimestamp();
         _app.Update(step);
@@ -224,27 +229,36 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    private void TakeEvents(List<HostEvent> events)
+    private void TakeEvents(List<HostEvent> events, float step)
     {
         var input = _app.Runtime.Input;
+        var controls = input.Controls;
         int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         foreach (var (kind, x, y) in events)
         {
             var at = new System.Numerics.Vector2(x, height - y);
             switch (kind)
             {
-                case HostEventKind.PointerDown: input.PointerPressed(at); break;
+                case HostEventKind.PointerDown: controls.Used(InputDevice.Pointer); input.PointerPressed(at); break;
                 case HostEventKind.PointerUp: input.PointerReleased(at); break;
-                case HostEventKind.PointerMove: input.PointerMoved(at); break;
+                case HostEventKind.PointerMove: controls.Used(InputDevice.Pointer); input.PointerMoved(at); break;
+                case HostEventKind.ControlKeyDown or HostEventKind.ControlKeyUp:
+                    _keys.Take((ControlKey)x, kind == HostEventKind.ControlKeyDown, controls);
+                    break;
                 case HostEventKind.Escape: input.KeyPressed(GameKey.Escape); break;
                 case HostEventKind.F3: input.KeyPressed(GameKey.F3); break;
                 case HostEventKind.ToggleFullScreen: ToggleFullScreen(); break;
-                case HostEventKind.FocusLost: _focused = false; break;
+                case HostEventKind.PadRemoved: _pad.Removed(controls); break;
+                case HostEventKind.FocusLost: _focused = false; _keys.Release(); break;
                 case HostEventKind.FocusGained: _focused = true; break;
                 case HostEventKind.Minimised: _minimised = true; break;
                 case HostEventKind.Restored: _minimised = false; break;
             }
         }
+        _pad.Poll(step, input);
+        var keySteer = _keys.TakeSteer();
+        controls.Hold(System.Numerics.Vector2.Clamp(keySteer + _pad.Steer, -System.Numerics.Vector2.One, System.Numerics.Vector2.One),
+            keySteer != System.Numerics.Vector2.Zero ? InputDevice.Keyboard : InputDevice.Pad);
         FollowPresence();
     }
 

@@ -17,8 +17,15 @@ public sealed class PlayedWindow : IDisposable
     private readonly string _window;
 
     public PlayedWindow(VirtualDisplay display, string dataDir, params string[] args)
+        : this(display, dataDir, new Dictionary<string, string>(), args)
     {
-        var environment = display.GameEnvironment();
+    }
+
+    /// <summary>With more variables in the game's environment (a preloaded library and its settings).</summary>
+    public PlayedWindow(VirtualDisplay display, string dataDir, IReadOnlyDictionary<string, string> extraEnvironment, params string[] args)
+    {
+        var environment = new Dictionary<string, string>(display.GameEnvironment());
+        foreach (var (key, value) in extraEnvironment) environment[key] = value;
         _display = environment["DISPLAY"];
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in (string[])[GameProcess.Program, "--data-dir", dataDir, .. args]) start.ArgumentList.Add(a);
@@ -130,6 +137,15 @@ public sealed class PlayedWindow : IDisposable
 
     /// <summary>A key tap at once, to the window under the pointer.</summary>
     public void Key(string key) => Xdotool("key", key);
+
+    /// <summary>A key held down until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string key) => Xdotool("keydown", key);
+
+    public void KeyUp(string key) => Xdotool("keyup", key);
+
+    /// <summary>A key held for a while and let go, timed by one xdotool run so a busy machine does not stretch it.</summary>
+    public void KeyHeld(string key, double seconds) =>
+        Xdotool("keydown", key, "sleep", seconds.ToString("F3", System.Globalization.CultureInfo.InvariantCulture), "keyup", key);
 
     /// <summary>Gives the keyboard focus to the display's root window, away from the game.</summary>
     public void FocusElsewhere() => Xdotool("windowfocus", "--sync", Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n')[0]);

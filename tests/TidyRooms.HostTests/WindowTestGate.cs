@@ -17,6 +17,8 @@ public enum WindowNeeds
     ScreenCapture = 16,
     /// <summary>Wine, to run the Windows program.</summary>
     Wine = 32,
+    /// <summary>A C compiler (gcc), which builds the library that plays a game controller and a touch screen into the game.</summary>
+    Compiler = 64,
 }
 
 /// <summary>
@@ -43,6 +45,8 @@ public static class WindowTestGate
             return "ImageMagick's import is not installed";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("openbox") == null)
             return "openbox is not installed";
+        if (needs.HasFlag(WindowNeeds.Compiler) && FindOnPath("gcc") == null)
+            return "gcc is not installed, which builds the controller and touch library";
         if (needs.HasFlag(WindowNeeds.WindowManager) && FindOnPath("xprop") == null)
             return "xprop is not installed, which tells when openbox has taken over";
         if (needs.HasFlag(WindowNeeds.Wine) && FindOnPath("wine") == null)

@@ -82,15 +82,23 @@ internal static class Sdl
     public static int CentredOn(int displayIndex) => 0x2FFF0000 | displayIndex;
 
     // event types and fields, as laid out in SDL_events.h
-    public const int WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const int WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const int FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702, ControllerRemoved = 0x654;
+    // what SDL puts in a mouse event it made up from a touch
+    public const uint TouchMouseId = uint.MaxValue;
     public const byte WindowMinimized = 7, WindowRestored = 9, WindowFocusGained = 12, WindowFocusLost = 13;
     public const byte LeftButton = 1;
-    public const int ScancodeReturn = 40, ScancodeEscape = 41, ScancodeF3 = 60, ScancodeF11 = 68, ScancodeKeypadEnter = 88;
-    public const ushort AltKeys = 0x0100 | 0x0200;
+    public const int ScancodeReturn = 40, ScancodeEscape = 41, ScancodeTab = 43, ScancodeSpace = 44, ScancodeF3 = 60, ScancodeF11 = 68, ScancodeKeypadEnter = 88;
+    public const int ScancodeRight = 79, ScancodeLeft = 80, ScancodeDown = 81, ScancodeUp = 82;
+    public const ushort AltKeys = 0x0100 | 0x0200, ShiftKeys = 0x0001 | 0x0002;
 
     public static int Type(IntPtr e) => Marshal.ReadInt32(e, 0);
     public static byte WindowEventKind(IntPtr e) => Marshal.ReadByte(e, 12);
     public static byte Button(IntPtr e) => Marshal.ReadByte(e, 16);
+    public static uint MouseWhich(IntPtr e) => (uint)Marshal.ReadInt32(e, 12);
+    public static long FingerId(IntPtr e) => Marshal.ReadInt64(e, 16);
+    public static float FingerX(IntPtr e) => BitConverter.Int32BitsToSingle(Marshal.ReadInt32(e, 24));
+    public static float FingerY(IntPtr e) => BitConverter.Int32BitsToSingle(Marshal.ReadInt32(e, 28));
     public static int MouseX(IntPtr e) => Marshal.ReadInt32(e, 20);
     public static int MouseY(IntPtr e) => Marshal.ReadInt32(e, 24);
     public static bool KeyRepeat(IntPtr e) => Marshal.ReadByte(e, 13) != 0;

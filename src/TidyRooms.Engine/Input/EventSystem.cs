@@ -34,6 +34,7 @@ public sealed class EventSystem
         _world = world;
         Input = input;
         _queue = queue;
+        input.ObjectAt = HitAt;
     }
 
     public InputState Input { get; }
@@ -58,6 +59,7 @@ public sealed class EventSystem
                     if (_held && pos != _heldAt) Move(pos);
                     Release(pos);
                     break;
+                case PointerChange.Lost: Lose(); break;
                 case PointerChange.Moved when _held: Move(pos); moved = true; break;
             }
         }
@@ -126,6 +128,24 @@ public sealed class EventSystem
         if (_dragging) Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_data));
         else if (_clickTarget != null && (Handler<IPointerClickHandler>(hit) == _clickTarget || _tapOnly && WithinTapSlop(pos)))
             Send<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(_data));
+        LetGo();
+    }
+
+    // let go at the press position (where the event data now says the pointer is), so what was
+    // carried is last dragged back there before its drag ends; nothing is clicked
+    private void Lose()
+    {
+        Send<IPointerUpHandler>(_pressed, h => h.OnPointerUp(_data));
+        if (_dragging)
+        {
+            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_data));
+            Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_data));
+        }
+        LetGo();
+    }
+
+    private void LetGo()
+    {
         _pressed = _clickTarget = _dragTarget = null;
         _held = false;
         _tapOnly = false;

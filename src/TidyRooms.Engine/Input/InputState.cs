@@ -11,7 +11,7 @@ namespace TidyRooms.Engine.Input;
 public sealed class InputState
 {
     private List<PointerEvent> _pending = new(), _frame = new();
-    private Vector2 _position;
+    private Vector2 _position, _pressedAt;
     private bool _down;
     private bool _escapeTapped, _f3Tapped;
     private bool _reported;
@@ -28,12 +28,28 @@ public sealed class InputState
     public bool F3PressedThisFrame { get; private set; }
     /// <summary>Only one pointer is tracked either way; kept because scenes switch it.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
+    /// <summary>The object a press at a screen point would reach, drawn as last frame was.</summary>
+    public Func<Vector2, Core.GameObject?> ObjectAt { get; internal set; } = _ => null;
+    /// <summary>The game pad and the keyboard.</summary>
+    public ControlInput Controls { get; } = new();
 
     public void PointerPressed(Vector2 at)
     {
         if (_down) PointerReleased(at); // a release the host never saw
         Add(PointerChange.Pressed, at);
         _down = true;
+        _pressedAt = at;
+    }
+
+    /// <summary>
+    /// The pointer went away while held (a pad unplugged): it lets go where it was pressed, without
+    /// a tap, so a carried item or tool goes back instead of being dropped wherever the pointer was.
+    /// </summary>
+    public void PointerLost()
+    {
+        if (!_down) return;
+        Add(PointerChange.Lost, _pressedAt);
+        _down = false;
     }
 
     public void PointerReleased(Vector2 at)
@@ -89,13 +105,14 @@ public sealed class InputState
     internal void BeginFrame()
     {
         TakeReport();
+        Controls.BeginFrame();
         (_frame, _pending) = (_pending, _frame);
         _pending.Clear();
         bool pressed = false, released = false;
         foreach (var e in _frame)
         {
             pressed |= e.Change == PointerChange.Pressed;
-            released |= e.Change == PointerChange.Released;
+            released |= e.Change is PointerChange.Released or PointerChange.Lost;
         }
         PointerPressedThisFrame = pressed;
         PointerReleasedThisFrame = released;

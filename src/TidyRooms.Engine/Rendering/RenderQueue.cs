@@ -160,12 +160,20 @@ public sealed class RenderQueue
             if (it.Kind == DrawKind.Sprite)
             {
                 var col = o.GetComponent<Collider2D>();
-                if (col != null && col.IsActiveAndEnabled && col.ContainsPoint(worldPoint)) return o;
+                if (col != null && col.IsActiveAndEnabled && col.HitsPoint(worldPoint)) return o;
                 continue;
             }
             if (!Matrix3x2.Invert(it.World, out var inv)) continue;
             var local = Vector2.Transform(worldPoint, inv);
-            if (local.X >= it.Min.X && local.Y >= it.Min.Y && local.X <= it.Min.X + it.Size.X && local.Y <= it.Min.Y + it.Size.Y)
+            var (min, size) = (it.Min, it.Size);
+            if (it.Source is Graphic { HitMinimum: > 0 } g)
+            {
+                // widened about its middle to the smallest size a finger finds
+                var widened = Vector2.Max(size, new Vector2(g.HitMinimum));
+                min -= (widened - size) / 2;
+                size = widened;
+            }
+            if (local.X >= min.X && local.Y >= min.Y && local.X <= min.X + size.X && local.Y <= min.Y + size.Y)
                 return o;
         }
         return null;

@@ -235,8 +235,7 @@ public sealed class Autoplayer
         }
     }
 
-    // a player reaches for a tool at home in its slot, where it is seen, not wherever the object may be
-    private static Vector3 WhereSeen(CleaningTool tool) => (tool.GameObject.Parent ?? tool.GameObject).Position;
+    private static Vector3 WhereSeen(CleaningTool tool) => Handleables.Slot(tool).Position;
 
     private static GameObject? FreeEnd(Item item)
     {
@@ -246,18 +245,9 @@ public sealed class Autoplayer
         return item.EndPosition;
     }
 
-    private IEnumerable<Item> Items()
-    {
-        foreach (var c in _world.AllComponents)
-            if (c is Item i && i.IsActiveAndEnabled && !i.GameObject.IsDestroying && i.GameObject.GetComponent<Engine.Physics.Collider2D>() is { Enabled: true })
-                yield return i;
-    }
+    private IEnumerable<Item> Items() => Handleables.Items(_world);
 
-    private IEnumerable<CleaningTool> Tools()
-    {
-        foreach (var c in _world.AllComponents)
-            if (c is CleaningTool t && t.IsActiveAndEnabled) yield return t;
-    }
+    private IEnumerable<CleaningTool> Tools() => Handleables.Tools(_world);
 
     // ---- gestures ----
 

@@ -13,12 +13,7 @@ public static class HomeSceneBuilder
     public const string SceneName = "Home";
     private const float ColumnLargest = 1.15f;
 
-    private static readonly (string Picture, string Line)[] Gestures =
-    [
-        ("ui/HelpDrag", "Drag things to\nwhere they belong"),
-        ("ui/HelpTap", "Tap crooked or messy\nthings to fix them"),
-        ("ui/HelpTool", "Drag a tool over\ndirt to clean it"),
-    ];
+    private static readonly string[] Gestures = ["ui/HelpDrag", "ui/HelpTap", "ui/HelpTool"];
 
     public static void Build(GameApp app, World world)
     {
@@ -30,7 +25,7 @@ public static class HomeSceneBuilder
 
         var play = Node("PlayHolder", scene.Canvas, Center, new Vector2(0, -150), new Vector2(480, 170));
         scene.Ui.Button("BtnPlay", play, "ui/BtnPlayBig", Center, Vector2.Zero, new Vector2(480, 170),
-            home.btnPlayClick, "Play", 72);
+            home.btnPlayClick, "Play", 72).GameObject.AddComponent<MainButton>();
         var row = Node("Buttons", scene.Canvas, Center, new Vector2(0, -370), new Vector2(710, SceneScaffold.RoundButton));
         // the column fills the screen's height already: it grows only as far as it stays whole
         foreach (var part in new[] { logo, play, row }) part.AddComponent(new InterfaceSizeCap { Largest = ColumnLargest });
@@ -81,12 +76,16 @@ public static class HomeSceneBuilder
     {
         var panel = scene.Panels.Panel(scene.PopUps, "PopUpHelp", "How to play");
         var body = PopUpFactory.Body(panel);
+        var lines = new Text[Gestures.Length + 1];
         for (int i = 0; i < Gestures.Length; i++)
         {
             float x = (i - 1) * 300;
-            scene.Ui.Picture("Gesture" + (i + 1), body, Gestures[i].Picture, Center, new Vector2(x, 95), new Vector2(260, 190));
-            Label("Line" + (i + 1), body, Gestures[i].Line, 34, Center, new Vector2(x, -60), new Vector2(300, 100));
+            scene.Ui.Picture("Gesture" + (i + 1), body, Gestures[i], Center, new Vector2(x, 110), new Vector2(260, 170));
+            lines[i] = Label("Line" + (i + 1), body, "", 34, Center, new Vector2(x, -45), new Vector2(300, 100));
         }
+        lines[^1] = Label("Controls", body, "", 26, Center, new Vector2(0, -115), new Vector2(900, 36));
+        // the lines are told for the device played last
+        panel.AddComponent(new HowToPlayLines { Texts = lines });
         scene.Panels.Buttons(panel, ("BtnOk", "ui/BtnWideGreen", "Got it", home.btnCloseHelpClick));
         scene.CloseButton(panel, home.btnCloseHelpClick);
         return panel;

@@ -60,6 +60,7 @@ public static class IntroSceneBuilder
         KeepForTheRun(sound);
         KeepForTheRun(AdsManagerFactory.Create(AdSettings.FromMode(app.Options.AdsMode), app.Sprites).GameObject);
         KeepForTheRun(new GameObject(nameof(EscapeButtonManager)).AddComponent<EscapeButtonManager>().GameObject);
+        KeepForTheRun(new GameObject(nameof(MenuFocus)).AddComponent<MenuFocus>().GameObject);
         KeepForTheRun(new GameObject(nameof(LastLeftTime)).AddComponent<LastLeftTime>().GameObject);
         var devAids = UiFactory.RootCanvas("DevAids", "Overlay");
         KeepForTheRun(devAids);

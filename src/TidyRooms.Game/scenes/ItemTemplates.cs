@@ -46,11 +46,14 @@ public static class ItemTemplates
         }
     }
 
+    /// <summary>The buttons' fingertip in world units: a smaller item is hit as if it were this big; its picture stays as drawn.</summary>
+    public const float FingerTip = UiFactory.FingerTip * ScreenSpace.WorldPerLayout;
+
     private static GameObject BuildItem(string name, Sprite sprite, Sprite? childSprite)
     {
         var o = new GameObject(name);
         o.AddComponent<SpriteRenderer>().Sprite = sprite;
-        o.AddComponent<BoxCollider2D>().Size = sprite.LocalSize;
+        o.AddComponent(new BoxCollider2D { Size = sprite.LocalSize, HitMinimum = FingerTip });
         if (childSprite != null)
         {
             // drawn over the body; the hint display lights it as well

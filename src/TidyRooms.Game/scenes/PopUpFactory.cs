@@ -51,7 +51,12 @@ public sealed class PopUpFactory(UiFactory ui)
     /// <summary>The body of a panel, where content goes.</summary>
     public static GameObject Body(GameObject panel) => panel.Find("AnimationHolder/Body")!;
 
-    /// <summary>A row of wide buttons along the bottom of the panel body.</summary>
+    /// <summary>
+    /// A row of wide buttons along the bottom of the panel body. The green one, or else the last,
+    /// is the panel's main button.
+    /// </summary>
+    private const string MainSprite = "ui/BtnWideGreen";
+
     public void Buttons(GameObject panel, params (string Name, string Sprite, string Label, Action OnClick)[] buttons)
     {
         var body = Body(panel);
@@ -59,11 +64,14 @@ public sealed class PopUpFactory(UiFactory ui)
         float gap = 30, room = body.GetComponent<RectTransform>()!.Size.X - 110;
         float width = MathF.Min(330, (room - (buttons.Length - 1) * gap) / buttons.Length);
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        int main = Array.FindIndex(buttons, b => b.Sprite == MainSprite);
+        if (main < 0) main = buttons.Length - 1;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, sprite, label, onClick) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
-            ui.Button(name, body, sprite, Bottom, new Vector2(x, ButtonRowY), new Vector2(width, ButtonHeight), onClick, label, 48);
+            var button = ui.Button(name, body, sprite, Bottom, new Vector2(x, ButtonRowY), new Vector2(width, ButtonHeight), onClick, label, 48);
+            if (i == main) button.GameObject.AddComponent<MainButton>();
         }
     }
 

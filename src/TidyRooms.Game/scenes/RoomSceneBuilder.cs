@@ -49,6 +49,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         var blockAll = Blocker("BlockAll", canvas, blocking: false);
         Layer(blockAll.GameObject, "Blocker");
         room.BlockAll = blockAll;
+        BuildHandPointer(camera);
 
         camera.SetActive(true);
     }
@@ -214,6 +215,15 @@ public sealed class RoomSceneBuilder(GameApp app)
         room.imgHintsLeft = _ui.Picture("imgHintsLeft", button.GameObject, "ui/HintBadge3", TopRight, new Vector2(-22, -22), new Vector2(70, 70));
         room.txtHintsLeft = Label(Node("txtHintsLeft", button.GameObject, TopRight, new Vector2(-22, -22), new Vector2(70, 70)), "3", 1f);
         room.txtHintsLeft.Color = Color.Clear; // the badge picture shows the number
+    }
+
+    // over everything in the room, a carried item too
+    private void BuildHandPointer(GameObject camera)
+    {
+        var pointer = Node("Pointer", RootCanvas("HandCanvas", "Overlay"), Center, Vector2.Zero, new Vector2(10, 10));
+        _ui.Picture(Node("Hand", pointer, Center, new Vector2(36, -48), new Vector2(96, 120)), "fx/Hand");
+        pointer.SetActive(false);
+        camera.AddComponent(new HandPointer { Hand = pointer });
     }
 
     private void BuildTutorialOverlay(GameObject canvas, Tutorial tutorial, GameObject toolHolder1, Button hintButton, World world)

@@ -76,10 +76,14 @@ public sealed class UiFactory(SpriteCatalog sprites)
         Label(Node(name, parent, anchor, position, box), value, size, color);
 
     /// <summary>A pressable picture; the click runs the action.</summary>
+    /// <summary>A 7 mm fingertip in layout units: 60 pixels of a 7-inch 1280x800 screen, where the layout is 1200 units high.</summary>
+    public const float FingerTip = 90f;
+
     public Button Button(string name, GameObject parent, string spriteKey, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, string? label = null, float labelSize = 52)
     {
         var o = Node(name, parent, anchor, position, size);
         var img = Picture(o, spriteKey, raycast: true);
+        img.HitMinimum = FingerTip;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = img;
         b.OnClick += onClick;

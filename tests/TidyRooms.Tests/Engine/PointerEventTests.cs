@@ -49,6 +49,10 @@ public class PointerEventTests
         { "move 30, move 60", [] },
         // a press and a release far from it with no move between: the jump is a drag all the same
         { "press 0, release 90", ["down", "begin", "drag 90", "up", "end"] },
+        // a held pointer lost lets go where it was pressed: what was carried is dragged back there, nothing is clicked
+        { "press 0, move 40, move 90, lost", ["down", "begin", "drag 90", "up", "drag 0", "end"] },
+        { "press 0, lost", ["down", "up"] },
+        { "press 0, release 0, lost", ["down", "up", "click"] },
     };
 
     [Theory]
@@ -58,6 +62,11 @@ public class PointerEventTests
         var input = _ui.Runtime.Input;
         foreach (var change in changes.Split(", "))
         {
+            if (change == "lost")
+            {
+                input.PointerLost();
+                continue;
+            }
             var (what, at) = (change.Split(' ')[0], Right(float.Parse(change.Split(' ')[1])));
             if (what == "press") input.PointerPressed(at);
             else if (what == "move") input.PointerMoved(at);
