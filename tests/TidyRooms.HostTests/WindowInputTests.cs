@@ -41,6 +41,21 @@ public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
         game.WaitFor("Menu closed", returned);
     }
 
+    /// <summary>
+    /// The back key, pressed again as a player would while nothing came of it: it rests two seconds of
+    /// the game's time after each press, which a busy machine's slow frames stretch past the wall's.
+    /// </summary>
+    protected static void Back(PlayedWindow game, string expected)
+    {
+        for (int attempt = 1; attempt <= 5; attempt++)
+        {
+            int mark = game.Mark;
+            game.Key("Escape");
+            if (game.Seen(expected, mark, TimeSpan.FromSeconds(10)) != null) return;
+        }
+        Assert.Fail($"five presses of the back key gave no '{expected}'; the game wrote:\n{string.Join('\n', game.LinesFrom(0).TakeLast(30))}");
+    }
+
     protected PlayedWindow StartInRoomOne()
     {
         var game = Start(tutorialDone: true, "--room", "1", "--seed", "5");
@@ -99,9 +114,7 @@ public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(di
         foreach (var expected in new[] { "Menu opened", "Menu closed", "Menu opened" })
         {
             Thread.Sleep(2200); // the back key rests two seconds after each press
-            int mark = game.Mark;
-            game.Key("Escape");
-            game.WaitFor(expected, mark);
+            Back(game, expected);
         }
     }
 }
@@ -115,12 +128,10 @@ public sealed class HomeAdvertTests(PrivateDisplay display) : WindowInputTests(d
     {
         using var game = Start(tutorialDone: true);
         game.WaitFor("Scene Home loaded");
-        Thread.Sleep(2500); // the first advert has loaded
+        game.WaitFor("HandleAdLoaded event received");
         foreach (var expected in new[] { "\" shown", "Advert closed", "\" shown" })
         {
-            int mark = game.Mark;
-            game.Key("Escape");
-            game.WaitFor(expected, mark);
+            Back(game, expected);
             Thread.Sleep(2200); // the back key rests two seconds after each press
         }
         Assert.Equal(1, game.LinesFrom(0).Count(l => l.Contains("Advert closed")));
