@@ -29,7 +29,9 @@ public static class GameProcess
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within {timeoutSeconds} s; it printed: {errors.Result}");
+            // a helper it left behind (Wine's debugger on a crash) may hold the pipe open for ever
+            var printed = errors.Wait(TimeSpan.FromSeconds(10)) ? errors.Result : "(its error stream was still held open)";
+            throw new TimeoutException($"The game did not end within {timeoutSeconds} s; it printed: {printed}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

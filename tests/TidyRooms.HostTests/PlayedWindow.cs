@@ -64,15 +64,22 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>The first information line from <paramref name="from"/> on that holds the text; fails after a minute without it.</summary>
     public string WaitFor(string text, int from = 0)
     {
-        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience; Thread.Sleep(10))
+        if (Seen(text, from, Patience) is { } line) return line;
+        lock (_lines) Assert.Fail($"no line with '{text}' after line {from}; the game wrote:\n{string.Join('\n', _lines)}");
+        return "";
+    }
+
+    /// <summary>The first information line from <paramref name="from"/> on that holds the text, or null when none came within <paramref name="limit"/>.</summary>
+    public string? Seen(string text, int from, TimeSpan limit)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < limit; Thread.Sleep(10))
         {
             lock (_lines)
                 for (int i = from; i < _lines.Count; i++)
                     if (_lines[i].StartsWith("[Info] ") && _lines[i].Contains(text)) return _lines[i]["[Info] ".Length..];
             if (_game.HasExited) break;
         }
-        lock (_lines) Assert.Fail($"no line with '{text}' after line {from}; the game wrote:\n{string.Join('\n', _lines)}");
-        return "";
+        return null;
     }
 
     /// <summary>The lines written from <paramref name="from"/> on.</summary>

@@ -26,8 +26,11 @@ public abstract class PackagedBuild : IDisposable
             using var script = Process.Start(start)!;
             var output = script.StandardOutput.ReadToEndAsync();
             var errors = script.StandardError.ReadToEndAsync();
-            if (!script.WaitForExit(TimeSpan.FromMinutes(5))) script.Kill(entireProcessTree: true);
-            Problem = script.HasExited && script.ExitCode == 0 ? null : $"packaging failed: {output.Result}\n{errors.Result}";
+            // a bound for a hung build only: on a busy machine a ReadyToRun publish and its zip take minutes
+            bool ended = script.WaitForExit(TimeSpan.FromMinutes(15));
+            if (!ended) script.Kill(entireProcessTree: true);
+            Problem = ended && script.ExitCode == 0 ? null
+                : $"packaging failed{(ended ? $" with exit code {script.ExitCode}" : ": it did not end within 15 minutes")}: {output.Result}\n{errors.Result}";
         }
         finally
         {

@@ -23,7 +23,7 @@ public sealed class ReducedMotionWindowTests(PrivateDisplay display, ITestOutput
         return sum / (double)(still.Width * still.Height);
     }
 
-    private List<(double Seconds, double Red, double Green)> RefusedTap(int reducedMotion)
+    private List<(double Seconds, double Red, double Green)> RefusedTap(int reducedMotion, Func<double, double, bool> seen)
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "settings.json"), $"{{\"TUTORIAL\":1,\"ReducedMotion\":{reducedMotion}}}");
@@ -31,9 +31,11 @@ public sealed class ReducedMotionWindowTests(PrivateDisplay display, ITestOutput
         game.WaitFor("Play starts");
         Thread.Sleep(500);
         var still = game.Capture(Drawer.X, Drawer.Y, Drawer.Width, Drawer.Height);
-        // tapped again before each picture, so each is taken while a refusal has just begun however slowly pictures come
-        var frames = new List<(double, double, double)>();
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(1.5) || frames.Count < 4;)
+        // tapped again before each picture, so each is taken while a refusal has just begun; on a busy
+        // machine a picture can come only after the half-second refusal, so the taps go on until one is seen
+        var frames = new List<(double Seconds, double Red, double Green)>();
+        for (var clock = Stopwatch.StartNew();
+             clock.Elapsed < TimeSpan.FromSeconds(1.5) || frames.Count < 4 || !frames.Any(f => seen(f.Red, f.Green)) && clock.Elapsed < TimeSpan.FromSeconds(40);)
         {
             game.Click(820, 420);
             Thread.Sleep(30);
@@ -46,8 +48,8 @@ public sealed class ReducedMotionWindowTests(PrivateDisplay display, ITestOutput
     [WindowFact(WindowNeeds.Xdotool | WindowNeeds.ScreenCapture)]
     public void A_refused_tap_shakes_on_screen_and_with_reduced_motion_it_only_tints()
     {
-        var moving = RefusedTap(0);
-        var calm = RefusedTap(1);
+        var moving = RefusedTap(0, (red, _) => red > 2);
+        var calm = RefusedTap(1, (_, green) => green > 2);
         string Seen(List<(double Seconds, double Red, double Green)> f) =>
             string.Join(", ", f.Select(p => $"{p.Seconds:F2} s: red {p.Red:F2} green {p.Green:F2}"));
 

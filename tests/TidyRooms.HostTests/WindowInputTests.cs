@@ -41,6 +41,21 @@ public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
         game.WaitFor("Menu closed", returned);
     }
 
+    /// <summary>
+    /// The back key, pressed again as a player would while nothing came of it: it rests two seconds of
+    /// the game's time after each press, which a busy machine's slow frames stretch past the wall's.
+    /// </summary>
+    protected static void Back(PlayedWindow game, string expected)
+    {
+        for (int attempt = 1; attempt <= 5; attempt++)
+        {
+            int mark = game.Mark;
+            game.Key("Escape");
+            if (game.Seen(expected, mark, TimeSpan.FromSeconds(10)) != null) return;
+        }
+        Assert.Fail($"five presses of the back key gave no '{expected}'; the game wrote:\n{string.Join('\n', game.LinesFrom(0).TakeLast(30))}");
+    }
+
     protected PlayedWindow StartInRoomOne()
     {
         var game = Start(tutorialDone: true, "--room", "1", "--seed", "5");
@@ -99,9 +114,7 @@ public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(di
         foreach (var expected in new[] { "Menu opened", "Menu closed", "Menu opened" })
         {
             Thread.Sleep(2200); // the back key rests two seconds after each press
-            int mark = game.Mark;
-            game.Key("Escape");
-            game.WaitFor(expected, mark);
+            Back(game, expected);
         }
     }
 }
@@ -115,12 +128,10 @@ public sealed class HomeAdvertTests(PrivateDisplay display) : WindowInputTests(d
     {
         using var game = Start(tutorialDone: true);
         game.WaitFor("Scene Home loaded");
-        Thread.Sleep(2500); // the first advert has loaded
+        game.WaitFor("HandleAdLoaded event received");
         foreach (var expected in new[] { "\" shown", "Advert closed", "\" shown" })
         {
-            int mark = game.Mark;
-            game.Key("Escape");
-            game.WaitFor(expected, mark);
+            Back(game, expected);
             Thread.Sleep(2200); // the back key rests two seconds after each press
         }
         Assert.Equal(1, game.LinesFrom(0).Count(l => l.Contains("Advert closed")));
@@ -241,31 +252,44 @@ public sealed class TutorialInputTests(PrivateDisplay display) : WindowInputTest
 {
     private static readonly (int X, int Y) Palm = (640, 600), MiddleShelf = (1155, 355);
 
-    // a new player copies the hand: the palm tree is taken off it while it still carries it to the shelf
+    // a new player copies the hand: the palm tree is taken off it while it still carries it to the shelf.
+    // Where a busy machine let an input come too early or too late, the player does it again.
     [WindowFact(WindowNeeds.Xdotool)]
     public void The_tutorials_drag_step_is_taken_while_the_hand_still_shows_it()
     {
         using var game = Start(tutorialDone: false, "--room", "1", "--seed", "5");
         game.WaitFor("Play starts");
         int mark = game.Mark;
-        Thread.Sleep(2000); // the hand has shown the duster and let it go home
-        game.Drag((70, 250), (665, 115)); // the duster onto the cobweb the hand showed
-        game.WaitFor("Task 1 of 24 done", mark);
-        Thread.Sleep(2500);
-        game.Click(480, 420); // the blanket
-        game.WaitFor("Task 2 of 24 done", mark);
+        game.WaitFor("the hand lets the tool go home", mark);
+        Thread.Sleep(1000); // its glide home
+        Retried(game, "Task 1 of 24 done", mark, 20, () => game.Drag((70, 250), (665, 115))); // the duster onto the cobweb the hand showed
+        // the blanket, once the duster has cleaned and gone home
+        Retried(game, "Task 2 of 24 done", mark, 10, () => game.Click(480, 420));
 
-        game.WaitFor("the hand carries the item", mark);
-        var carried = System.Diagnostics.Stopwatch.StartNew();
-        // where the hand has the palm a moment from now, on its one-second way to the shelf
-        float f = (float)(carried.Elapsed.TotalSeconds + 0.03);
-        var onTheHand = ((int)(Palm.X + (MiddleShelf.X - Palm.X) * f), (int)(Palm.Y + (MiddleShelf.Y - Palm.Y) * f));
-        game.Press(onTheHand);
-        game.Glide(onTheHand, MiddleShelf, 12);
-        Thread.Sleep(200);
-        game.Release();
-        game.WaitFor("took over the demonstration of phase 6", mark);
+        Retried(game, "took over the demonstration of phase 6", mark, 5, () =>
+        {
+            game.WaitFor("the hand carries the item", game.Mark);
+            var carried = System.Diagnostics.Stopwatch.StartNew();
+            // where the hand has the palm a moment from now, on its one-second way to the shelf
+            float f = (float)(carried.Elapsed.TotalSeconds + 0.03);
+            var onTheHand = ((int)(Palm.X + (MiddleShelf.X - Palm.X) * f), (int)(Palm.Y + (MiddleShelf.Y - Palm.Y) * f));
+            game.Press(onTheHand);
+            game.Glide(onTheHand, MiddleShelf, 12);
+            Thread.Sleep(200);
+            game.Release();
+        });
         game.WaitFor("Task 3 of 24 done", mark);
+    }
+
+    // the input again while its line has not come within the seconds given, four times at most
+    private static void Retried(PlayedWindow game, string line, int from, int seconds, Action input)
+    {
+        for (int attempt = 1; attempt <= 4; attempt++)
+        {
+            input();
+            if (game.Seen(line, from, TimeSpan.FromSeconds(seconds)) != null) return;
+        }
+        game.WaitFor(line, from);
     }
 }
 

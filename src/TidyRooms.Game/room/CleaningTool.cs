@@ -16,7 +16,7 @@ namespace TidyRooms.Game.Room;
 /// spot under it, glides onto the last one, plays its cleaning animation and goes home; once the room
 /// has no dirt left for it, it shows its used-up overlay and ignores drags.
 /// </summary>
-public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class CleaningTool : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private const float DirtRadius = 0.5f;
 
@@ -31,6 +31,8 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
     private RectTransform? recTransform;
     private float x, y;
     private Vector3 diffPos = Vector3.Zero;
+    // where the tool was when pressed: the tutorial's hand may carry it on until the drag begins
+    private Vector3? pressedAt;
     public int ToolNo;
     public static int activeToolNo;
     public static bool bCleaning;
@@ -75,6 +77,8 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
 
     // ---- drag ----
 
+    public void OnPointerDown(PointerEventData e) => pressedAt = GameObject.Position;
+
     public void OnBeginDrag(PointerEventData e)
     {
         if (GameData.bOutOfTime) return;
@@ -92,8 +96,9 @@ public sealed class CleaningTool : Component, IBeginDragHandler, IDragHandler, I
         }
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;
-        // held where it was pressed, however far the pointer went before the drag began
-        diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.PressPosition, 0);
+        // held where it was pressed, however far the pointer (or the hand carrying it) went before the drag began
+        diffPos = (pressedAt ?? GameObject.Position) - MainCamera.ScreenToWorld(World, e.PressPosition, 0);
+        pressedAt = null;
         diffPos.Z = 0;
         GameObject.SetParent(ActiveToolParent, true);
         activeToolNo = ToolNo;

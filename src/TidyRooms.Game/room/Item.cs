@@ -15,7 +15,7 @@ namespace TidyRooms.Game.Room;
 /// One task of the room: an object the player taps or drags into its tidy state. Whatever the gesture,
 /// it ends with a single "TaskCompleted" report to the main camera.
 /// </summary>
-public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragFilter
+public sealed class Item : Component, IPointerDownHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragFilter
 {
     private const float DragLift = 1.08f;
     private const string TrashLayer = "Trash";
@@ -34,6 +34,8 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
     public float SnapItemOffset = 1.13f;
     private float x, y;
     private Vector3 diffPos = Vector3.Zero;
+    // where the item was when pressed: the tutorial's hand may carry it on until the drag begins
+    private Vector3? pressedAt;
     // unbounded until the room sets them from "TopLeftBorder"
     public static float TopBorder = float.PositiveInfinity;
     public static float LeftBorder = float.NegativeInfinity;
@@ -77,6 +79,8 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
     private bool InputRefused =>
         bTaskCompleted || RoomScene.bPause || CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "";
 
+    public void OnPointerDown(PointerEventData e) => pressedAt = GameObject.Position;
+
     public void OnPointerClick(PointerEventData e)
     {
         if (InputRefused) return;
@@ -117,7 +121,8 @@ public sealed class Item : Component, IPointerClickHandler, IBeginDragHandler, I
         bCleaning = false;
         bDrag = true;
         // held where it was pressed: the drag begins only once the pointer has already moved away
-        diffPos = GameObject.Position - MainCamera.ScreenToWorld(World, e.PressPosition, 0);
+        diffPos = (pressedAt ?? GameObject.Position) - MainCamera.ScreenToWorld(World, e.PressPosition, 0);
+        pressedAt = null;
         diffPos.Z = 0;
         if (Renderer is { } r) { r.SortingLayer = "MOVE"; r.SortingOrder = 10; }
         scaleBeforeDrag = GameObject.LocalScale;

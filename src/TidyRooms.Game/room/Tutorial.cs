@@ -128,6 +128,7 @@ public sealed class Tutorial : Component
 
         tool.StartMoveBack();
         TutorialPhase = 2;
+        Log.Info("Tutorial: the hand lets the tool go home");
         for (var wait = ToolTurn(tool); wait.MoveNext();) yield return wait.Current;
     }
 

@@ -67,6 +67,12 @@ internal sealed class TutorialRoom
         Tutorial.StartCoroutine("TutorialProgress");
     }
 
+    public static void PointerDown(Component target) =>
+        Send<IPointerDownHandler>(target.GameObject, h => h.OnPointerDown(PlayWorld.Pointer));
+
+    public static void DragOn(Component target) =>
+        Send<IDragHandler>(target.GameObject, h => h.OnDrag(PlayWorld.Pointer));
+
     public static void BeginDrag(Component target) =>
         Send<IBeginDragHandler>(target.GameObject, h => h.OnBeginDrag(PlayWorld.Pointer));
 

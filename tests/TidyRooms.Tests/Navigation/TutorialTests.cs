@@ -107,6 +107,38 @@ public class TutorialTests : IDisposable
         t.RunUntilPhase(demonstration + 3);
     }
 
+    // pressed on the hand as it carries the thing away, and held still over slow frames before the
+    // drag begins: the thing stays under the pointer where it was pressed, not where the hand took it
+    [Theory]
+    [InlineData(1)] // the tool
+    [InlineData(6)] // the taught item
+    public void A_thing_pressed_on_the_moving_hand_is_held_where_it_was_pressed(int demonstration)
+    {
+        var t = new TutorialRoom();
+        if (demonstration != 1)
+        {
+            t.Room.Run(2.1f);
+            t.JumpTo(demonstration);
+        }
+        var held = demonstration == 1 ? (Component)t.Tool(1) : t.TaughtItem;
+        var home = held.GameObject.Position;
+        for (double from = t.Now; Near(held.GameObject.Position, home); t.Room.Frame())
+            Assert.True(t.Now - from < 6, "the hand never took the thing");
+        Assert.Equal(demonstration, TutorialRoom.Phase);
+
+        var grabbed = held.GameObject.Position;
+        TutorialRoom.PointerDown(held);
+        for (int i = 0; i < 5; i++) t.Room.Frame(1f / 15);
+        Assert.False(Near(held.GameObject.Position, grabbed)); // the hand went on with it meanwhile
+        TutorialRoom.BeginDrag(held);
+        TutorialRoom.DragOn(held);
+
+        Assert.Equal(demonstration + 1, TutorialRoom.Phase);
+        Assert.True(Near(held.GameObject.Position, grabbed), $"held at {held.GameObject.Position}, pressed at {grabbed}");
+        t.Room.Run(1f);
+        Assert.True(Near(held.GameObject.Position, grabbed), $"the hand took it on to {held.GameObject.Position}");
+    }
+
     public enum Step { Tool, Drag }
 
     // a demonstration comes again five seconds after it, or after the player's last try
