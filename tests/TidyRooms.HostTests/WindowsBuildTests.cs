@@ -23,8 +23,9 @@ public sealed class WindowsPackage : PackagedBuild
         var environment = display.GameEnvironment();
         environment["WINEPREFIX"] = _prefix;
         environment["WINEDEBUG"] = "-all";
-        // no installer of Wine's own .NET and web engine is asked for
-        environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=";
+        // no installer of Wine's own .NET and web engine is asked for, and no crash debugger started,
+        // which would hold the run's output open after a crash
+        environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winedbg.exe=d";
         environment["DOTNET_ReadyToRun"] = "0";
         return environment;
     }
