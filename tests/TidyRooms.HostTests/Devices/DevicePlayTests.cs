@@ -45,16 +45,41 @@ public abstract class DevicePlayTests(VirtualDisplay display) : IDisposable
     {
         game.WaitFor("Play starts");
         var seen = new Dictionary<(string, int), Stopwatch>();
-        foreach (var g in Plan.Value.Gestures)
+        var gestures = Plan.Value.Gestures;
+        for (int i = 0; i < gestures.Count; i++)
         {
+            var g = gestures[i];
             var since = Seen(game, g.After, g.AfterCount, seen);
             player.Reach(g.From);
             while (since.Elapsed.TotalSeconds < g.Delay * Slack + Margin) Thread.Sleep(10);
-            if (g.Drag) player.Drag(g.From, g.To);
-            else player.Tap(g.From);
+            Give(player, g);
+            // on a busy machine the game's time falls behind the wall's, and a gesture can come while
+            // the hint still blocks the room: a player whose task did not count does it again
+            if (i + 1 < gestures.Count && gestures[i + 1].After.StartsWith("Task ", StringComparison.Ordinal))
+                for (int again = 0; again < 3 && !Written(game, gestures[i + 1].After, gestures[i + 1].AfterCount, RetryAfter); again++)
+                {
+                    player.Reach(g.From);
+                    Give(player, g);
+                }
         }
         game.WaitFor("Task 24 of 24 done");
         game.WaitFor("Menu opened");
+    }
+
+    private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(10);
+
+    private static void Give(Player player, RoomOnePlay.Gesture g)
+    {
+        if (g.Drag) player.Drag(g.From, g.To);
+        else player.Tap(g.From);
+    }
+
+    // whether the line has been written n times, waiting at most the given time for it
+    private static bool Written(PlayedWindow game, string line, int count, TimeSpan wait)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < wait; Thread.Sleep(20))
+            if (game.LinesFrom(0).Count(l => l == "[Info] " + line) >= count) return true;
+        return false;
     }
 
     // when this test first saw the line's n-th time
