@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Tests.Engine;
+namespace TidyRooms.Engine.Tests.Core;
 
 public class LogTextTests
 {

@@ -3,10 +3,8 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Input;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
-using TidyRooms.Game.Scenes;
-using TidyRooms.Tests.Interface;
 
-namespace TidyRooms.Tests.Engine;
+namespace TidyRooms.Engine.Tests.Input;
 
 /// <summary>Pointer changes handed over between two frames all reach the handlers, in the order they happened.</summary>
 public class PointerEventTests
@@ -25,16 +23,29 @@ public class PointerEventTests
     }
 
     private static Vector2 Centre;
-    private readonly InterfaceWorld _ui = new();
+    private readonly GameRuntime _runtime = new(1);
     private readonly Recorder _target;
 
+    // a camera, a root canvas and on it a 1000×600 target at the centre, drawn once so the pointer can find it
     public PointerEventTests()
     {
-        var o = UiFactory.Node("Target", _ui.Canvas, UiFactory.Center, Vector2.Zero, new Vector2(1000, 600));
+        new GameObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var o = new GameObject("Target", canvas);
+        var rect = o.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(1000, 600);
         o.AddComponent<Image>().RaycastTarget = true;
         _target = o.AddComponent<Recorder>();
-        _ui.Step();
-        Centre = new Vector2(_ui.World.Screen.Width / 2f, _ui.World.Screen.Height / 2f);
+        Step();
+        Centre = new Vector2(_runtime.World.Screen.Width / 2f, _runtime.World.Screen.Height / 2f);
+    }
+
+    private void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) _runtime.Frame(1f / 60);
     }
 
     private static Vector2 Right(float pixels) => Centre + new Vector2(pixels, 0);
@@ -59,7 +70,7 @@ public class PointerEventTests
     [MemberData(nameof(OneFrame))]
     public void Every_change_before_a_frame_reaches_the_handlers_in_order(string changes, string[] heard)
     {
-        var input = _ui.Runtime.Input;
+        var input = _runtime.Input;
         foreach (var change in changes.Split(", "))
         {
             if (change == "lost")
@@ -72,7 +83,7 @@ public class PointerEventTests
             else if (what == "move") input.PointerMoved(at);
             else input.PointerReleased(at);
         }
-        _ui.Step();
+        Step();
         Assert.Equal(heard, _target.Journal);
     }
 
@@ -87,52 +98,52 @@ public class PointerEventTests
     public void On_a_thing_that_declines_drags_a_press_that_slips_by_a_finger_is_still_a_tap(bool draggable, float press, float release, string[] heard)
     {
         _target.CanDrag = draggable;
-        var input = _ui.Runtime.Input;
+        var input = _runtime.Input;
         input.PointerPressed(Right(press));
-        _ui.Step();
+        Step();
         input.PointerMoved(Right(release));
-        _ui.Step();
+        Step();
         input.PointerReleased(Right(release));
-        _ui.Step();
+        Step();
         Assert.Equal(heard, _target.Journal.Distinct());
     }
 
     [Fact]
     public void A_pointer_held_still_keeps_dragging_each_frame_at_its_real_position()
     {
-        var input = _ui.Runtime.Input;
+        var input = _runtime.Input;
         input.PointerPressed(Right(0));
-        _ui.Step();
+        Step();
         input.PointerMoved(Right(50));
-        _ui.Step(3);
+        Step(3);
         input.PointerReleased(Right(50));
-        _ui.Step();
+        Step();
         Assert.Equal(["down", "begin", "drag 50", "drag 50", "drag 50", "up", "end"], _target.Journal);
     }
 
     [Fact]
     public void A_key_tap_between_frames_is_seen_by_the_next_frame_only()
     {
-        var input = _ui.Runtime.Input;
+        var input = _runtime.Input;
         input.KeyPressed(GameKey.Escape);
-        _ui.Step();
+        Step();
         Assert.True(input.EscapePressedThisFrame);
-        _ui.Step();
+        Step();
         Assert.False(input.EscapePressedThisFrame);
     }
 
     [Fact]
     public void The_last_state_reported_before_a_frame_is_the_one_that_counts()
     {
-        var input = _ui.Runtime.Input;
+        var input = _runtime.Input;
         input.Report(Vector2.Zero, false);
         input.Report(Right(0), true);
-        _ui.Step();
+        Step();
         input.Report(Vector2.Zero, false);
         input.Report(Right(0), true);
-        _ui.Step();
+        Step();
         input.Report(Right(0), false);
-        _ui.Step();
+        Step();
         Assert.Equal(["down", "up", "click"], _target.Journal);
     }
 }

@@ -1,4 +1,4 @@
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 /// <summary>A fresh folder under the system temp folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 /// <summary>A save the disk refuses part-way, made real by a file size limit on the writing process.</summary>
 public sealed class FullDiskTests

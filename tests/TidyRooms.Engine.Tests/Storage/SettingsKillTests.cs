@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using TidyRooms.Engine.Storage;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 /// <summary>Kills a process that saves settings in a loop, and checks nothing it reported saved is lost.</summary>
 public sealed class SettingsKillTests

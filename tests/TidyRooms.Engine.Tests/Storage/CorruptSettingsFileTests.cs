@@ -1,8 +1,9 @@
 using System.Text;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Storage;
+using TidyRooms.Engine.Tests.Core;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 [Collection(LogCaptureCollection.Name)]
 public sealed class CorruptSettingsFileTests : IDisposable

@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Storage;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 public sealed class DataFolderTests
 {

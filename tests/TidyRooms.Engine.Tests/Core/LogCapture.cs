@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Core;
 
 /// <summary>Tests that swap the process-wide log sink run alone, so no other test's lines get mixed in.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

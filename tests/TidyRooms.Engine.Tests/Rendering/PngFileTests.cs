@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Tests.Engine;
+namespace TidyRooms.Engine.Tests.Rendering;
 
 public class PngFileTests
 {
@@ -41,7 +41,7 @@ public class PngFileTests
     [Fact]
     public void A_file_whose_rows_use_every_filter_reads_as_its_pixels()
     {
-        var file = Path.Combine(AppContext.BaseDirectory, "Engine", "filtered-3x5.png");
+        var file = Path.Combine(AppContext.BaseDirectory, "Rendering", "filtered-3x5.png");
         var picture = PngFile.Read(File.OpenRead(file));
         Assert.Equal((3, 5), (picture.Width, picture.Height));
         for (int y = 0; y < 5; y++)

@@ -1,7 +1,7 @@
 using System.Collections;
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Tests.Engine;
+namespace TidyRooms.Engine.Tests.Core;
 
 /// <summary>A component that writes its moments and sequence steps into a shared journal.</summary>
 internal sealed class Probe : Component

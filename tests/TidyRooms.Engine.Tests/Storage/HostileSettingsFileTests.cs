@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Text.Json;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Storage;
+using TidyRooms.Engine.Tests.Core;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 /// <summary>
 /// What may be planted at settings.json, or be there by a player's mistake: links to files that are

@@ -1,7 +1,7 @@
 using System.Collections;
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Tests.Engine;
+namespace TidyRooms.Engine.Tests.Core;
 
 public class TimedSequenceTests
 {

@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Tests.Engine;
+namespace TidyRooms.Engine.Tests.Rendering;
 
 public class RasterTests
 {

@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Audio;
 
-namespace TidyRooms.Tests.Audio;
+namespace TidyRooms.Engine.Tests.Audio;
 
 public class Pcm16Tests
 {

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Engine.Tests.Storage;
 
 /// <summary>Where the small program that writes settings on the tests' behalf is, and what runs it.</summary>
 public static class SettingsChild

@@ -1,0 +1,2 @@
+// The log's sink, the sorting layers and the interface scale are process-wide; tests must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
