@@ -105,11 +105,4 @@ public sealed class CoroutineScheduler
         for (int i = 0; i < _running.Count; i++)
             if (_running[i].Owner == owner) _running[i].Finished = true;
     }
-
-    public bool IsRunning(Component owner, string name)
-    {
-        for (int i = 0; i < _running.Count; i++)
-            if (!_running[i].Finished && _running[i].Owner == owner && _running[i].Name == name) return true;
-        return false;
-    }
 }

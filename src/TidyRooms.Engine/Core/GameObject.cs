@@ -87,8 +87,6 @@ public sealed class GameObject
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
-    public int SiblingIndex => _parent?._children.IndexOf(this) ?? World.Roots.IndexOf(this);
-
     public void SetSiblingIndex(int index)
     {
         var list = _parent?._children ?? World.Roots;

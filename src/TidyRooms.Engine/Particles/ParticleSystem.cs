@@ -24,14 +24,13 @@ public struct Particle
 /// </summary>
 public sealed class ParticleSystem : Component, IParticleDrawable
 {
-    private Particle[] _particles = new Particle[64];
+    private readonly Particle[] _particles = new Particle[64];
     private int _count;
     private float _emitDebt;
 
     public Sprite? Sprite { get; set; }
     public string SortingLayer { get; set; } = "Default";
     public int SortingOrder { get; set; }
-    public int MaxParticles { get => _particles.Length; set => Array.Resize(ref _particles, Math.Max(1, value)); }
     public int Burst { get; set; } = 8;
     public float EmissionRate { get; set; } = 40f;
     public float LifetimeMin { get; set; } = 0.3f;
