@@ -81,7 +81,7 @@ public abstract class Component
         GameObject.RemoveComponent(this);
     }
 
-    /// <summary>Removes just this component at the end of the frame.</summary>
+    /// <summary>Removes just this component at the frame's next destroys (see <see cref="GameRuntime"/>).</summary>
     public static void Destroy(Component c) => c.World.QueueDestroy(c);
 
     protected internal virtual void Awake() { }

@@ -30,7 +30,7 @@ public sealed class GameObject
     public string Layer { get; set; } = "Default";
     public World World { get; }
     public bool IsDestroyed { get; private set; }
-    /// <summary>Destroyed at the end of this frame; lookups by name and tag no longer find it.</summary>
+    /// <summary>Destroyed at the frame's next destroys (see <see cref="GameRuntime"/>); lookups by name and tag no longer find it.</summary>
     public bool IsDestroying { get; internal set; }
     /// <summary>Survives scene loads (only meaningful on a root).</summary>
     public bool KeepOnLoad { get; set; }
@@ -200,7 +200,7 @@ public sealed class GameObject
     public override string ToString() => PathName;
 
     // ---- destruction ----
-    /// <summary>Destroys the object, its children, their components and their timed sequences at the end of the frame.</summary>
+    /// <summary>Destroys the object, its children and their components at the frame's next destroys; their timed sequences end at once.</summary>
     public static void Destroy(GameObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;

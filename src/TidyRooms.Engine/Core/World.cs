@@ -4,8 +4,8 @@ namespace TidyRooms.Engine.Core;
 
 /// <summary>
 /// Everything of one running game: the objects, their components, time, timed sequences, repeating
-/// calls, scenes and templates. One frame runs in a fixed order (see <see cref="Step"/>); objects and
-/// components added or destroyed during a frame join or leave the lists at safe points.
+/// calls, scenes and templates. One frame runs in the order listed at <see cref="GameRuntime"/>; objects
+/// and components added or destroyed during a frame join or leave the lists at safe points.
 /// </summary>
 public sealed class World
 {
@@ -47,12 +47,10 @@ public sealed class World
     public List<GameObject> Roots { get; } = new();
     public IReadOnlyList<Component> AllComponents => _components;
 
-    /// <summary>Called each frame after LateUpdate and before drawing: layout, animation, particles.</summary>
-    public event Action<float>? PostLateUpdate;
-    /// <summary>Called each frame after Update, sequences and repeating calls, before LateUpdate: animation.</summary>
-    public event Action<float>? AfterUpdate;
-    /// <summary>Called each frame at the start, before Start and Update: input dispatch.</summary>
+    /// <summary>Each frame once time has advanced, before any Start: the runtime hands out the frame's input here.</summary>
     public event Action? PreUpdate;
+    /// <summary>Each frame after LateUpdate, before the frame's destroys: the runtime builds the draw queue here.</summary>
+    public event Action<float>? PostLateUpdate;
 
     internal void AddRoot(GameObject o) => Roots.Add(o);
     internal void RemoveRoot(GameObject o) => Roots.Remove(o);
@@ -80,13 +78,15 @@ public sealed class World
     }
     internal void QueueDestroy(Component c) => _destroyComponents.Add(c);
 
-    /// <summary>One frame: time, input, Start, Update, sequences and repeating calls, LateUpdate, post-update systems.</summary>
+    /// <summary>The frame up to drawing, in the order listed at <see cref="GameRuntime"/>.</summary>
     public void Step(float deltaSeconds)
     {
         _current = this;
         Time.Advance(deltaSeconds);
         PreUpdate?.Invoke();
         RunStarts();
+        // in the order the components were added, animators and particle systems among them; one added
+        // during the pass is not started, so it waits for the next frame
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
@@ -94,7 +94,6 @@ public sealed class World
         }
         Coroutines.RunFrame();
         Invokes.RunFrame();
-        AfterUpdate?.Invoke(Time.DeltaTime);
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
@@ -104,7 +103,7 @@ public sealed class World
         FlushDestroys();
     }
 
-    /// <summary>After the frame is drawn: end-of-frame sequences, destroys, and a pending scene load.</summary>
+    /// <summary>The frame after drawing, in the order listed at <see cref="GameRuntime"/>.</summary>
     public void EndFrame()
     {
         Coroutines.RunEndOfFrame();

@@ -1,8 +1,7 @@
 using System.Numerics;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Input;
-using TidyRooms.Engine.Rendering;
-using TidyRooms.Engine.Ui;
+using TidyRooms.Engine.Tests.Ui;
 
 namespace TidyRooms.Engine.Tests.Input;
 
@@ -23,29 +22,14 @@ public class PointerEventTests
     }
 
     private static Vector2 Centre;
-    private readonly GameRuntime _runtime = new(1);
+    private readonly CanvasRuntime _ui = new();
     private readonly Recorder _target;
 
-    // a camera, a root canvas and on it a 1000×600 target at the centre, drawn once so the pointer can find it
     public PointerEventTests()
     {
-        new GameObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        var o = new GameObject("Target", canvas);
-        var rect = o.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(1000, 600);
-        o.AddComponent<Image>().RaycastTarget = true;
-        _target = o.AddComponent<Recorder>();
-        Step();
-        Centre = new Vector2(_runtime.World.Screen.Width / 2f, _runtime.World.Screen.Height / 2f);
-    }
-
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _runtime.Frame(1f / 60);
+        _target = _ui.Target("Target", new Vector2(1000, 600)).GameObject.AddComponent<Recorder>();
+        _ui.Step();
+        Centre = _ui.ScreenCentre;
     }
 
     private static Vector2 Right(float pixels) => Centre + new Vector2(pixels, 0);
@@ -70,7 +54,7 @@ public class PointerEventTests
     [MemberData(nameof(OneFrame))]
     public void Every_change_before_a_frame_reaches_the_handlers_in_order(string changes, string[] heard)
     {
-        var input = _runtime.Input;
+        var input = _ui.Runtime.Input;
         foreach (var change in changes.Split(", "))
         {
             if (change == "lost")
@@ -83,7 +67,7 @@ public class PointerEventTests
             else if (what == "move") input.PointerMoved(at);
             else input.PointerReleased(at);
         }
-        Step();
+        _ui.Step();
         Assert.Equal(heard, _target.Journal);
     }
 
@@ -98,52 +82,52 @@ public class PointerEventTests
     public void On_a_thing_that_declines_drags_a_press_that_slips_by_a_finger_is_still_a_tap(bool draggable, float press, float release, string[] heard)
     {
         _target.CanDrag = draggable;
-        var input = _runtime.Input;
+        var input = _ui.Runtime.Input;
         input.PointerPressed(Right(press));
-        Step();
+        _ui.Step();
         input.PointerMoved(Right(release));
-        Step();
+        _ui.Step();
         input.PointerReleased(Right(release));
-        Step();
+        _ui.Step();
         Assert.Equal(heard, _target.Journal.Distinct());
     }
 
     [Fact]
     public void A_pointer_held_still_keeps_dragging_each_frame_at_its_real_position()
     {
-        var input = _runtime.Input;
+        var input = _ui.Runtime.Input;
         input.PointerPressed(Right(0));
-        Step();
+        _ui.Step();
         input.PointerMoved(Right(50));
-        Step(3);
+        _ui.Step(3);
         input.PointerReleased(Right(50));
-        Step();
+        _ui.Step();
         Assert.Equal(["down", "begin", "drag 50", "drag 50", "drag 50", "up", "end"], _target.Journal);
     }
 
     [Fact]
     public void A_key_tap_between_frames_is_seen_by_the_next_frame_only()
     {
-        var input = _runtime.Input;
+        var input = _ui.Runtime.Input;
         input.KeyPressed(GameKey.Escape);
-        Step();
+        _ui.Step();
         Assert.True(input.EscapePressedThisFrame);
-        Step();
+        _ui.Step();
         Assert.False(input.EscapePressedThisFrame);
     }
 
     [Fact]
     public void The_last_state_reported_before_a_frame_is_the_one_that_counts()
     {
-        var input = _runtime.Input;
+        var input = _ui.Runtime.Input;
         input.Report(Vector2.Zero, false);
         input.Report(Right(0), true);
-        Step();
+        _ui.Step();
         input.Report(Vector2.Zero, false);
         input.Report(Right(0), true);
-        Step();
+        _ui.Step();
         input.Report(Right(0), false);
-        Step();
+        _ui.Step();
         Assert.Equal(["down", "up", "click"], _target.Journal);
     }
 }
