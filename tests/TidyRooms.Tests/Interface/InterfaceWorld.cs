@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.Scenes;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Interface;
 
@@ -12,6 +13,7 @@ internal sealed class InterfaceWorld
 
     public InterfaceWorld()
     {
+        RunState.ResetForNewRun();
         Runtime = new GameRuntime(1);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camera.AddComponent<Camera>();

@@ -22,11 +22,7 @@ public class OptionsPanelTests : IDisposable
     public OptionsPanelTests() => _run = new PanelScene(scene => _panel = OptionsPanel.Build(scene));
 
     // the flags are program-wide; later tests expect them on
-    public void Dispose()
-    {
-        SoundManager.ResetForNewRun();
-        ComfortOptions.ResetForNewRun();
-    }
+    public void Dispose() => RunState.ResetForNewRun();
 
     private bool OffMarker(string name) => _panel.Find(OffMarkerPath(name))!.GetRequired<Image>().Enabled;
 

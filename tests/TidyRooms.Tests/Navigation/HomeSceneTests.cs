@@ -5,6 +5,7 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Audio;
 using TidyRooms.Tests.Ui;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Navigation;
 
@@ -13,7 +14,7 @@ public class HomeSceneTests : IDisposable
     private readonly NavigationRun _run = new();
 
     // the sound switch is program-wide; later tests expect it on
-    public void Dispose() => SoundManager.ResetForNewRun();
+    public void Dispose() => RunState.ResetForNewRun();
 
     private Image SoundIcon => _run.Object("BtnSound").GetRequired<Image>();
 

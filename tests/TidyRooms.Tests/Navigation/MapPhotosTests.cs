@@ -7,6 +7,7 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Storage;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Navigation;
 
@@ -42,7 +43,7 @@ public sealed class MapPhotosTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        RoomPhotos.Folder = null;
+        RunState.ResetForNewRun();
         Directory.Delete(_folder, true);
     }
 

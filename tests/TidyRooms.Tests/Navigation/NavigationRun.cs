@@ -22,7 +22,7 @@ internal sealed class NavigationRun
     public NavigationRun()
     {
         NewRunStatics.Reset();
-        RoomScene.selectedRoom = 1;
+        GameContent.DefineLayers();
         PlayerSettings.Store = Store;
         App = new GameApp(new LaunchOptions());
         World.Scenes.Register(SplashSceneBuilder.SceneName, w => SplashSceneBuilder.Build(App, w));

@@ -1,3 +1,4 @@
+using TidyRooms.Game.App;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
@@ -11,17 +12,6 @@ internal static class NewRunStatics
 {
     public static void Reset()
     {
-        GameData.ResetForNewRun();
-        ComfortOptions.ResetForNewRun();
-        MenuManager.ResetForNewRun();
-        EscapeButtonManager.ResetForNewRun();
-        SoundManager.ResetForNewRun();
-        AdsManager.ResetForNewRun();
-        Tutorial.bTutorial = false;
-        Tutorial.TutorialPhase = 0;
-        Tutorial.Instance = null;
-        RoomPhotos.Reset();
-        RoomPhotos.Capture = null;
-        RoomPhotos.Folder = null;
+        RunState.ResetForNewRun();
     }
 }

@@ -4,6 +4,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Ui;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Navigation;
 
@@ -12,11 +13,7 @@ public class PortraitLayoutTests : IDisposable
 {
     private readonly NavigationRun _run = new();
 
-    public void Dispose()
-    {
-        SoundManager.ResetForNewRun();
-        Canvas.SetInterfaceScale(1f);
-    }
+    public void Dispose() => RunState.ResetForNewRun();
 
     // where the object's rectangle is on the screen, in pixels
     private (Vector2 Min, Vector2 Max) OnScreen(string name)

@@ -20,13 +20,7 @@ internal sealed class PanelScene
 
     public PanelScene(Action<SceneScaffold> fill)
     {
-        MenuManager.ResetForNewRun();
-        EscapeButtonManager.ResetForNewRun();
-        SoundManager.ResetForNewRun();
-        ComfortOptions.ResetForNewRun();
-        Rate.alreadyRated = 0;
-        Rate.appStartedNumber = 0;
-        DailyRewards.LevelReward = 0;
+        RunState.ResetForNewRun();
         PlayerSettings.Store = Store;
         App = new GameApp(new LaunchOptions());
         World.Scenes.Register("Home", w =>

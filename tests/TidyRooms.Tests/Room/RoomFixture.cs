@@ -27,7 +27,7 @@ internal sealed class RoomFixture
     public RoomFixture(int room = 1, int screenWidth = 1280, int screenHeight = 720, params string[] leaveOut)
     {
         Store = RoomStatics.Reset();
-        RoomScene.selectedRoom = room;
+        RoomScene.Choose(room);
         _leaveOut = [.. leaveOut];
         Runtime = new GameRuntime(seed: 11);
         World.Screen.SetSize(screenWidth, screenHeight);

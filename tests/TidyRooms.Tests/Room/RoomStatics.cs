@@ -1,4 +1,5 @@
 using TidyRooms.Engine.Storage;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
@@ -10,28 +11,12 @@ internal static class RoomStatics
 {
     public static MemorySettingsStore Reset()
     {
-        GameData.ResetForNewRun();
-        ComfortOptions.ResetForNewRun();
+        RunState.ResetForNewRun();
         var store = new MemorySettingsStore();
         store.SetInt(SettingsKeys.Tutorial, 1);
         PlayerSettings.Store = store;
-        RoomScene.bTaskAnim = false;
+        // play is not held back as the room scene's first two seconds hold it
         RoomScene.bPause = false;
-        RoomScene.bMoreOptionsMenu = false;
-        RoomScene.selectedRoom = 1;
-        RoomScene.ToolActionsLeft = new int[3];
-        Item.bCleaning = false;
-        Item.TopBorder = float.PositiveInfinity;
-        Item.LeftBorder = float.NegativeInfinity;
-        CleaningTool.activeToolNo = 0;
-        CleaningTool.bCleaning = false;
-        Tutorial.bTutorial = false;
-        Tutorial.TutorialPhase = 0;
-        Tutorial.Instance = null;
-        MenuManager.activeMenu = "";
-        RoomPhotos.Reset();
-        RoomPhotos.Capture = null;
-        RoomPhotos.Folder = null;
         return store;
     }
 }

@@ -5,6 +5,7 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Scenes;
 
@@ -18,8 +19,7 @@ public sealed class BeforeAfterCardTests : IDisposable
 
     public void Dispose()
     {
-        RoomPhotos.Capture = null;
-        RoomPhotos.Folder = null;
+        RunState.ResetForNewRun();
         Directory.Delete(_folder, true);
     }
 

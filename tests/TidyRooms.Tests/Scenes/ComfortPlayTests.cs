@@ -8,6 +8,7 @@ using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Scenes;
 
@@ -17,7 +18,7 @@ public class ComfortPlayTests : IDisposable
     // room 1's window in the play tests below is 1920x1080; a drop 120 px off in a 1280x720 window is this far in the world
     private const float WorldPerPixelAt720 = 10f / 720;
 
-    public void Dispose() => ComfortOptions.ResetForNewRun();
+    public void Dispose() => RunState.ResetForNewRun();
 
     private static RealRoom Room1(string key, int value)
     {

@@ -128,8 +128,7 @@ public sealed class InputStormTests(ITestOutputHelper output) : IDisposable
 
     private static GameApp NewRun(int seed)
     {
-        NewRunStatics.Reset();
-        PlayerSettings.Store = new MemorySettingsStore();
+        RunState.ResetForNewRun();
         var app = new GameApp(new LaunchOptions { Seed = seed });
         GameContent.Register(app);
         return app;
@@ -205,9 +204,7 @@ public sealed class InputStormTests(ITestOutputHelper output) : IDisposable
 
     private static MessageLog OpenRoom(GameApp app, int room)
     {
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
-        app.World.Scenes.LoadSceneNow("Room");
+        RoomScene.Open(app.World.Scenes, room);
         var camera = Camera.Main(app.World)!.GameObject;
         return camera.AddComponent<MessageLog>();
     }

@@ -29,10 +29,6 @@ internal sealed class RealRoom
     {
         Store = RoomStatics.Reset();
         if (!tutorialDone) Store.SetInt(SettingsKeys.Tutorial, 0);
-        MenuManager.ResetForNewRun();
-        EscapeButtonManager.ResetForNewRun();
-        SoundManager.ResetForNewRun();
-        AdsManager.ResetForNewRun();
         App = new GameApp(new LaunchOptions { Seed = seed, Width = width, Height = height });
         GameContent.Register(App);
         Sound = SoundManagerFactory.Create(SynthesizedClips.All);
@@ -41,10 +37,8 @@ internal sealed class RealRoom
         backKey.GameObject.KeepOnLoad = true;
         Ads = AdsManagerFactory.Create(AdSettings.FromMode(ads), App.Sprites);
         Ads.GameObject.KeepOnLoad = true;
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
         beforeLoad?.Invoke(World);
-        World.Scenes.LoadSceneNow("Room");
+        RoomScene.Open(World.Scenes, room);
         Step();
     }
 

@@ -17,13 +17,11 @@ public class ToolHomeTests
 
     public ToolHomeTests()
     {
-        GameData.ResetForNewRun();
-        PlayerSettings.Store = new MemorySettingsStore();
+        RunState.ResetForNewRun();
         PlayerSettings.SetInt(SettingsKeys.Tutorial, 1);
         _app = new GameApp(new LaunchOptions { Seed = 4, Width = 1920, Height = 1080 });
         GameContent.Register(_app);
-        RoomScene.selectedRoom = 4;
-        _app.World.Scenes.LoadSceneNow("Room");
+        RoomScene.Open(_app.World.Scenes, 4);
         Run(2.5f); // play starts two seconds in
     }
 

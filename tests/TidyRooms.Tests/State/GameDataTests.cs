@@ -1,6 +1,7 @@
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.State;
 
@@ -10,7 +11,7 @@ public class GameDataTests
 
     public GameDataTests()
     {
-        GameData.ResetForNewRun();
+        RunState.ResetForNewRun();
         PlayerSettings.Store = _store;
     }
 

@@ -27,14 +27,7 @@ internal sealed class GameFixture
 
     public GameFixture(string adsMode = "ready")
     {
-        GameData.ResetForNewRun();
-        ComfortOptions.ResetForNewRun();
-        MenuManager.ResetForNewRun();
-        EscapeButtonManager.ResetForNewRun();
-        SoundManager.ResetForNewRun();
-        AdsManager.ResetForNewRun();
-        Rate.alreadyRated = 0;
-        Rate.appStartedNumber = 0;
+        RunState.ResetForNewRun();
         PlayerSettings.Store = Store;
         AdSettings = AdSettings.FromMode(adsMode);
         Runtime = new GameRuntime(1);
