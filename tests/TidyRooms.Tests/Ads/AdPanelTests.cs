@@ -3,7 +3,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Scenes;
-using TidyRooms.Tests.Ui;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Ads;
 

@@ -3,8 +3,8 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Ads.Networks;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
-using TidyRooms.Tests.Ui;
 
 namespace TidyRooms.Tests.Ads;
 

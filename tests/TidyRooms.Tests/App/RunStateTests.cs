@@ -9,10 +9,10 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.App;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Retention;
-using TidyRooms.Game.State;
-using TidyRooms.Game.Ui;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.Scenes;
+using TidyRooms.Game.State;
+using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.App;

@@ -4,7 +4,7 @@ using TidyRooms.Engine.Input;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Scenes;
-using TidyRooms.Tests.Interface;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Engine;
 

@@ -6,6 +6,7 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;

@@ -1,7 +1,7 @@
 using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
-using TidyRooms.Tests.Navigation;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Retention;
 

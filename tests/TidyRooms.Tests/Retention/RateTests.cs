@@ -5,6 +5,7 @@ using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;

@@ -5,6 +5,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 

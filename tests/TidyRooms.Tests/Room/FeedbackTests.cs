@@ -4,6 +4,7 @@ using TidyRooms.Engine.Particles;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 

@@ -2,12 +2,12 @@ using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Audio;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
-using TidyRooms.Tests.Ui;
-using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.Room;
 

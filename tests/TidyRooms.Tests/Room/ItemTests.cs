@@ -5,6 +5,7 @@ using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using static TidyRooms.Game.Content.ItemActionType;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 

@@ -1,9 +1,9 @@
 using TidyRooms.Engine.Core;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
 using TidyRooms.Tests.Audio;
-using TidyRooms.Tests.Ui;
-using TidyRooms.Game.App;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 

@@ -2,6 +2,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 

@@ -2,6 +2,7 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Room;

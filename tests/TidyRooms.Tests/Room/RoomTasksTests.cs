@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 

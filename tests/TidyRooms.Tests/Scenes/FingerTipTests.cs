@@ -4,6 +4,7 @@ using TidyRooms.Engine.Physics;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Scenes;
 
@@ -95,7 +96,7 @@ public class FingerTipButtonTests
     [Fact]
     public void Home_and_its_options_panel()
     {
-        var run = new Navigation.NavigationRun();
+        var run = new NavigationRun();
         run.Start("Home");
         run.Wait(0.5f);
         var missed = Missed(run.World);

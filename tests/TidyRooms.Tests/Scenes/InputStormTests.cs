@@ -8,8 +8,7 @@ using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
-using TidyRooms.Tests.Navigation;
-using TidyRooms.Tests.Room;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 using Xunit.Abstractions;
 

@@ -7,7 +7,7 @@ using TidyRooms.Game.App;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
-using TidyRooms.Tests.Navigation;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Scenes;
 

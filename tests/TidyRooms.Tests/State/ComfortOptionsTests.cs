@@ -1,8 +1,8 @@
 using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
-using TidyRooms.Game.State;
 using TidyRooms.Game.App;
+using TidyRooms.Game.State;
 
 namespace TidyRooms.Tests.State;
 

@@ -1,7 +1,7 @@
 using TidyRooms.Engine.Storage;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
-using TidyRooms.Game.App;
 
 namespace TidyRooms.Tests.State;
 

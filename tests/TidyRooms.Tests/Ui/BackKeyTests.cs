@@ -2,6 +2,7 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ui;

@@ -4,6 +4,7 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Retention;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ui;
