@@ -11,7 +11,7 @@ namespace TidyRooms.Tests.Audio;
 public class SoundManagerTests : IDisposable
 {
     private readonly RecordingAudioDevice _device = new();
-    private readonly GameFixture _run = new();
+    private readonly GameWorld _run = GameWorld.Small();
 
     public void Dispose() => _device.Dispose();
 

@@ -19,7 +19,7 @@ public class RateTests : IDisposable
     private readonly Action<ProcessStartInfo> _launch = AddressOpener.Launch;
     private readonly Func<string, string?> _locate = AddressOpener.Locate;
     private readonly List<ProcessStartInfo> _opened = new();
-    private readonly PanelScene _run;
+    private readonly GameWorld _run;
     private GameObject _panel = null!;
     private Rate _rate = null!;
     // a build given the game's page
@@ -29,7 +29,7 @@ public class RateTests : IDisposable
     {
         AddressOpener.Launch = _opened.Add;
         AddressOpener.Locate = name => $"/usr/bin/{name}";
-        _run = new PanelScene(scene =>
+        _run = GameWorld.Panels(scene =>
         {
             _panel = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
             _rate = RatePanel.Fill(scene.Ui, _panel);
@@ -45,7 +45,7 @@ public class RateTests : IDisposable
 
     private void OpenPrompt()
     {
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
     }
 

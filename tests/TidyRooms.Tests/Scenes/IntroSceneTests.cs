@@ -12,11 +12,11 @@ public class IntroSceneTests
     [Fact]
     public void The_first_scene_makes_the_run_long_objects_once_and_moves_on_to_the_splash()
     {
-        var run = new NavigationRun();
+        var run = GameWorld.RealMenus();
         run.World.Scenes.Register(IntroSceneBuilder.SceneName, w => IntroSceneBuilder.Build(run.App, w));
-        run.Start("Intro");
+        run.Load("Intro");
         // loaded again, as a scene can be: still one of each
-        run.Start("Intro");
+        run.Load("Intro");
 
         Assert.InRange(run.SecondsUntilLoad("Splash"), 0.9, 1.1);
         // after the splash has replaced the intro

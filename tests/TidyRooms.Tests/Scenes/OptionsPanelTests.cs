@@ -16,10 +16,10 @@ public class OptionsPanelTests : IDisposable
 {
     private const string Body = "PopUpOptions/AnimationHolder/Body";
 
-    private readonly PanelScene _run;
+    private readonly GameWorld _run;
     private GameObject _panel = null!;
 
-    public OptionsPanelTests() => _run = new PanelScene(scene => _panel = OptionsPanel.Build(scene));
+    public OptionsPanelTests() => _run = GameWorld.Panels(scene => _panel = OptionsPanel.Build(scene));
 
     // the flags are program-wide; later tests expect them on
     public void Dispose() => RunState.ResetForNewRun();
@@ -45,7 +45,7 @@ public class OptionsPanelTests : IDisposable
         SoundManager.soundOn = soundBefore;
         SoundManager.musicOn = musicBefore;
 
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
 
         Assert.Equal((soundAfter, musicAfter), (SoundManager.soundOn, SoundManager.musicOn));
@@ -67,7 +67,7 @@ public class OptionsPanelTests : IDisposable
     public void Music_switched_back_on_while_it_fades_out_comes_back_at_full_volume_and_stays()
     {
         var music = MakeManagerWithMusic();
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
         var musicSwitch = _run.Button($"{Body}/MusicRow/BtnMusicSwitch");
 
@@ -87,7 +87,7 @@ public class OptionsPanelTests : IDisposable
     {
         var music = MakeManagerWithMusic();
         _run.Store.SetInt(SettingsKeys.MusicOn, 1);
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
         Assert.True(music.IsPlaying);
 
@@ -144,7 +144,7 @@ public class OptionsPanelTests : IDisposable
     [InlineData("EffectsVolume")]
     public void A_volume_slider_steps_by_its_ends_follows_a_press_and_drag_along_its_bar_and_is_saved_at_once(string key)
     {
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
         var row = $"{Body}/{key}Row";
         int Stored() => _run.Store.GetInt(key, -1);
@@ -169,7 +169,7 @@ public class OptionsPanelTests : IDisposable
     [Fact]
     public void The_interface_size_steps_through_its_three_sizes_and_the_panel_grows_with_it()
     {
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
         var seen = new List<(int, string, float)>();
         foreach (var button in new[] { "BtnMore", "BtnMore", "BtnMore", "BtnLess" })
@@ -188,7 +188,7 @@ public class OptionsPanelTests : IDisposable
     [InlineData("ForgivingDrops")]
     public void A_comfort_switch_shows_its_state_by_knob_and_word_and_stores_its_key(string key)
     {
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
         var marker = _panel.Find($"AnimationHolder/Body/{key}Row/Btn{key}Switch/{key}Off")!.GetRequired<Image>();
         var seen = new List<(int, string, bool)> { (_run.Store.GetInt(key, -1), Word(key), marker.Enabled) };
@@ -206,7 +206,7 @@ public class OptionsPanelTests : IDisposable
     public void The_sound_switches_say_in_words_what_is_heard_and_full_screen_asks_the_window_and_shows_what_it_keeps()
     {
         MakeManagerWithMusic();
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
         GameApp.FullScreenRequested = false;
 

@@ -12,7 +12,7 @@ namespace TidyRooms.Tests.Ui;
 
 public class HomeSceneTests : IDisposable
 {
-    private readonly NavigationRun _run = new();
+    private readonly GameWorld _run = GameWorld.RealMenus();
 
     // the sound switch is program-wide; later tests expect it on
     public void Dispose() => RunState.ResetForNewRun();
@@ -29,7 +29,7 @@ public class HomeSceneTests : IDisposable
         if (tutorial is int t) _run.Store.SetInt(SettingsKeys.Tutorial, t);
         Tutorial.TutorialPhase = 7;
 
-        _run.Start("Home");
+        _run.Load("Home");
 
         Assert.False(_run.BlockAll.BlocksRaycasts);
         Assert.False(_run.World.Input.MultiTouchEnabled);
@@ -42,7 +42,7 @@ public class HomeSceneTests : IDisposable
     [Fact]
     public void Quit_asks_the_host_to_end_the_run()
     {
-        _run.Start("Home");
+        _run.Load("Home");
         Assert.False(_run.App.QuitRequested);
 
         _run.Button("BtnQuit").Press();
@@ -53,12 +53,12 @@ public class HomeSceneTests : IDisposable
     [Fact]
     public void The_sound_icon_follows_the_options_panels_effects_switch()
     {
-        _run.Start("Home");
+        _run.Load("Home");
         Assert.Equal("ui/BtnSoundOn", SoundIcon.Sprite?.Key);
         _run.Button("BtnOptions").Press();
-        _run.Wait(0.5f);
+        _run.Run(0.5f);
         _run.Button("BtnSoundSwitch").Press();
-        _run.Wait(0.1f);
+        _run.Run(0.1f);
         Assert.Equal(0, SoundManager.soundOn);
         Assert.Equal("ui/BtnSoundOff", SoundIcon.Sprite?.Key);
     }
@@ -71,7 +71,7 @@ public class HomeSceneTests : IDisposable
     {
         var sound = SoundManagerFactory.Create(SynthesizedClips.All);
         sound.GameObject.KeepOnLoad = true;
-        _run.Start("Home");
+        _run.Load("Home");
         var sources = sound.GameObject.Children.Select(c => c.GetRequired<AudioSource>()).ToList();
         bool OffMarker() => _run.Object("SoundOnOff").GetRequired<Image>().Enabled;
         void Options() => _run.Button("BtnSoundSwitch").Press();
@@ -79,12 +79,12 @@ public class HomeSceneTests : IDisposable
         void OpenOptions()
         {
             _run.Button("BtnOptions").Press();
-            _run.Wait(0.5f);
+            _run.Run(0.5f);
         }
         void CloseOptions()
         {
             _run.Button("PopUpOptions/AnimationHolder/Body/BtnClose").Press();
-            _run.Wait(0.5f);
+            _run.Run(0.5f);
         }
         // the panel has been open once already, as it is after the first visit
         OpenOptions();
@@ -113,9 +113,9 @@ public class HomeSceneTests : IDisposable
     [Fact]
     public void Play_loads_the_map_three_tenths_of_a_second_later()
     {
-        _run.Start("Home");
+        _run.Load("Home");
         _run.Button("BtnPlay").Press();
-        Assert.InRange(_run.SecondsUntilLoad("Map"), 0.3 - 1e-6, 0.3 + NavigationRun.Frame);
+        Assert.InRange(_run.SecondsUntilLoad("Map"), 0.3 - 1e-6, 0.3 + GameWorld.Frame);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class HomeSceneTests : IDisposable
         using var device = new RecordingAudioDevice();
         var sound = SoundManagerFactory.Create(SynthesizedClips.All);
         sound.GameObject.KeepOnLoad = true;
-        _run.Start("Home");
+        _run.Load("Home");
         var button = _run.Button("BtnSound");
 
         button.Press();

@@ -18,12 +18,12 @@ public class HowToPlayTests
     [MemberData(nameof(Devices))]
     public void The_help_panel_tells_the_controls_of_the_device_played_last(InputDevice device, string firstLine, string controls)
     {
-        var run = new NavigationRun();
-        run.Start("Home");
+        var run = GameWorld.RealMenus();
+        run.Load("Home");
         // another device first: the panel follows a change of device while it is open
         run.World.Input.Controls.Used(device == InputDevice.Pad ? InputDevice.Keyboard : InputDevice.Pad);
         run.Button("BtnHelp").Press();
-        run.Wait(0.5f);
+        run.Run(0.5f);
         run.World.Input.Controls.Used(device);
         run.Step();
         Assert.Equal(firstLine, run.Object("PopUpHelp/AnimationHolder/Body/Line1").GetRequired<Text>().Value);

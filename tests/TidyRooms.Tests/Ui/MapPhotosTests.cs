@@ -20,7 +20,7 @@ namespace TidyRooms.Tests.Ui;
 public sealed class MapPhotosTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-map-photos-").FullName;
-    private readonly NavigationRun _run = new();
+    private readonly GameWorld _run = GameWorld.RealMenus();
     private readonly LogCapture _log = new();
 
     public MapPhotosTests()
@@ -32,7 +32,7 @@ public sealed class MapPhotosTests : IDisposable
         TidiedRooms.MarkTidied(1);
         TidiedRooms.MarkTidied(2);
         GameData.LastLevel = 8;
-        _run.Start("Map");
+        _run.Load("Map");
         var photos = _run.World.FindComponent<MapPhotos>()!;
         // read off the game's thread: a few frames at most
         for (int i = 0; i < 400 && !_log.Lines.Any(l => l.Line.Contains("room2.png")); i++) { Thread.Sleep(5); _run.Step(); }
@@ -67,7 +67,7 @@ public sealed class MapPhotosTests : IDisposable
 
     private void Pointer(Vector2 at, bool down, float seconds)
     {
-        for (int i = 0; i < Math.Max(1, seconds / NavigationRun.Frame); i++)
+        for (int i = 0; i < Math.Max(1, seconds / GameWorld.Frame); i++)
         {
             _run.App.Runtime.Input.Report(at, down);
             _run.Step();

@@ -8,15 +8,15 @@ namespace TidyRooms.Tests.Ui;
 /// <summary>Menus played with a pad or the keyboard: the focus starts on the main button, steps between the buttons that can be pressed, and presses like a tap.</summary>
 public class MenuFocusTests
 {
-    private readonly NavigationRun _run = new();
+    private readonly GameWorld _run = GameWorld.RealMenus();
     private readonly MenuFocus _focus;
 
     public MenuFocusTests()
     {
         var o = new GameObject(nameof(MenuFocus)) { KeepOnLoad = true };
         _focus = o.AddComponent<MenuFocus>();
-        _run.Start("Home");
-        _run.Wait(0.5f);
+        _run.Load("Home");
+        _run.Run(0.5f);
     }
 
     private ControlInput Controls => _run.World.Input.Controls;
@@ -68,7 +68,7 @@ public class MenuFocusTests
     {
         Give(ControlCommand.Down);
         _run.Button("BtnOptions").Press();
-        _run.Wait(1f);
+        _run.Run(1f);
         var panel = _run.Object("PopUpOptions");
         for (int i = 0; i < 8; i++)
         {

@@ -12,7 +12,7 @@ namespace TidyRooms.Tests.Ui;
 /// <summary>The home screen and the map in a window taller than wide, and again when it turns back.</summary>
 public class PortraitLayoutTests : IDisposable
 {
-    private readonly NavigationRun _run = new();
+    private readonly GameWorld _run = GameWorld.RealMenus();
 
     public void Dispose() => RunState.ResetForNewRun();
 
@@ -39,7 +39,7 @@ public class PortraitLayoutTests : IDisposable
     public void At_800x1280_the_home_screens_title_play_and_buttons_span_the_width_and_stay_on_the_screen()
     {
         _run.World.Screen.SetSize(800, 1280);
-        _run.Start("Home");
+        _run.Load("Home");
 
         foreach (var name in new[] { "Logo", "BtnPlay", "BtnSound", "BtnOptions", "BtnQuit" })
             AssertInside(OnScreen(name), 800, 1280, name);
@@ -57,7 +57,7 @@ public class PortraitLayoutTests : IDisposable
     {
         Canvas.SetInterfaceScale(interfaceScale);
         _run.World.Screen.SetSize(800, 1280);
-        _run.Start("Map");
+        _run.Load("Map");
 
         var cards = Enumerable.Range(1, MapScene.RoomCount).Select(room => OnScreen(MapScene.RoomButtonName + room)).ToList();
         for (int i = 0; i < cards.Count; i++)
@@ -76,7 +76,7 @@ public class PortraitLayoutTests : IDisposable
     public void Turned_back_to_landscape_the_map_is_two_rows_of_four_where_it_was_built(float interfaceScale)
     {
         Canvas.SetInterfaceScale(interfaceScale);
-        _run.Start("Map");
+        _run.Load("Map");
         var built = Enumerable.Range(1, MapScene.RoomCount).Select(room => OnScreen(MapScene.RoomButtonName + room)).ToList();
 
         _run.World.Screen.SetSize(800, 1280);
