@@ -26,7 +26,7 @@ internal sealed class RealRoom
     public RealRoom(int room = 1, bool tutorialDone = true, int seed = 1, string ads = "ready", Action<World>? beforeLoad = null,
         int width = 1920, int height = 1080)
     {
-        Store = RoomStatics.Reset();
+        Store = RoomWorld.FreshRun();
         if (!tutorialDone) Store.SetInt(SettingsKeys.Tutorial, 0);
         App = new GameApp(new LaunchOptions { Seed = seed, Width = width, Height = height });
         GameContent.Register(App);

@@ -16,7 +16,7 @@ internal sealed class TutorialRoom
 {
     public TutorialRoom(bool shown = false, bool testSwitch = false, bool withDragAnchor = true)
     {
-        Room = new RoomFixture(room: 1);
+        Room = RoomWorld.WholeRoom(room: 1);
         Room.Store.SetInt(SettingsKeys.Tutorial, shown ? 1 : 0);
         GameData.TestTutorial = testSwitch;
         Overlay = Room.Canvas.Find("Tutorial")!;
@@ -32,7 +32,7 @@ internal sealed class TutorialRoom
         Room.Frame();
     }
 
-    public RoomFixture Room { get; }
+    public RoomWorld Room { get; }
     public Tutorial Tutorial { get; }
     public GameObject Overlay { get; }
     public static int Phase => Tutorial.TutorialPhase;
@@ -67,16 +67,16 @@ internal sealed class TutorialRoom
     }
 
     public static void PointerDown(Component target) =>
-        Send<IPointerDownHandler>(target.GameObject, h => h.OnPointerDown(PlayWorld.Pointer));
+        Send<IPointerDownHandler>(target.GameObject, h => h.OnPointerDown(RoomWorld.Pointer));
 
     public static void DragOn(Component target) =>
-        Send<IDragHandler>(target.GameObject, h => h.OnDrag(PlayWorld.Pointer));
+        Send<IDragHandler>(target.GameObject, h => h.OnDrag(RoomWorld.Pointer));
 
     public static void BeginDrag(Component target) =>
-        Send<IBeginDragHandler>(target.GameObject, h => h.OnBeginDrag(PlayWorld.Pointer));
+        Send<IBeginDragHandler>(target.GameObject, h => h.OnBeginDrag(RoomWorld.Pointer));
 
     public static void EndDrag(Component target) =>
-        Send<IEndDragHandler>(target.GameObject, h => h.OnEndDrag(PlayWorld.Pointer));
+        Send<IEndDragHandler>(target.GameObject, h => h.OnEndDrag(RoomWorld.Pointer));
 
     /// <summary>A drag of an item let go at a world point.</summary>
     public static void DragTo(Item item, Vector3 at)

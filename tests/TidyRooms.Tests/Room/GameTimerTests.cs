@@ -14,7 +14,7 @@ namespace TidyRooms.Tests.Room;
 [Collection(LogCaptureCollection.Name)]
 public class GameTimerTests : IDisposable
 {
-    private readonly PlayWorld _w = new();
+    private readonly RoomWorld _w = RoomWorld.Bare();
     private readonly Text _text;
     private readonly Animator _blink;
 

@@ -9,7 +9,7 @@ namespace TidyRooms.Tests.Room;
 /// <summary>The tutorial in each real room: what its tap step teaches.</summary>
 public class RoomTutorialTests : IDisposable
 {
-    public void Dispose() => RoomStatics.Reset();
+    public void Dispose() => RoomWorld.FreshRun();
 
     private static RealRoom AfterTheToolStep(int room)
     {

@@ -12,7 +12,7 @@ public class TutorialTests : IDisposable
     private const double Frame = 1.0 / 60;
 
     // the developer switch and the tutorial's statics are program-wide
-    public void Dispose() => RoomStatics.Reset();
+    public void Dispose() => RoomWorld.FreshRun();
 
     private static bool Near(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)) < 1e-3f;
 
@@ -31,7 +31,7 @@ public class TutorialTests : IDisposable
         t.Room.Run(0.5f);
         TutorialRoom.BeginDrag(t.Tool(2));
         Assert.Equal(0, CleaningTool.activeToolNo);
-        PlayWorld.Tap(t.TapItem);
+        RoomWorld.Tap(t.TapItem);
         Assert.Equal(2, TutorialRoom.Phase);
         TutorialRoom.BeginDrag(t.Tool(1));
         TutorialRoom.EndDrag(t.Tool(1));  // every dirt spot of the fixture is large enough to lie under it
@@ -39,12 +39,12 @@ public class TutorialTests : IDisposable
 
         t.RunUntilPhase(4);
         Assert.True(pointer.IsTriggerSet("tStart"));
-        PlayWorld.Tap(t.Room.ItemNamed("LampShade_A"));
-        PlayWorld.Tap(t.Room.ItemNamed("Picture1"));
+        RoomWorld.Tap(t.Room.ItemNamed("LampShade_A"));
+        RoomWorld.Tap(t.Room.ItemNamed("Picture1"));
         t.Room.Run(0.5f);
         Assert.Equal(4, TutorialRoom.Phase);
         Assert.Equal(2, t.Room.Log.Reports.Count);  // the two cobwebs only
-        PlayWorld.Tap(t.TapItem);
+        RoomWorld.Tap(t.TapItem);
         Assert.Equal(5, TutorialRoom.Phase);
         Assert.InRange(t.RunUntilPhase(6), 1.0 - Frame, 1.0 + 2 * Frame);
 
@@ -90,7 +90,7 @@ public class TutorialTests : IDisposable
         t.Room.Run(into);
         Assert.Equal(demonstration, TutorialRoom.Phase);
 
-        if (demonstration == 3) PlayWorld.Tap(t.TapItem);
+        if (demonstration == 3) RoomWorld.Tap(t.TapItem);
         else
         {
             var held = demonstration == 1 ? (Component)t.Tool(1) : t.TaughtItem;
@@ -214,7 +214,7 @@ public class TutorialTests : IDisposable
         Assert.False(Tutorial.bTutorial);
         Assert.True(t.Room.HintButton.Interactable);
         Assert.Null(t.Room.Canvas.Find("Tutorial"));
-        PlayWorld.Tap(t.Room.ItemNamed("Picture1"));
+        RoomWorld.Tap(t.Room.ItemNamed("Picture1"));
         t.Room.Run(1f);
         Assert.Single(t.Room.Log.Reports);
         Assert.True(GameData.TimeLeft < 285);

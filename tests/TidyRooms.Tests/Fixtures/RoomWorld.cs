@@ -1,32 +1,74 @@
 using System.Numerics;
 using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Input;
 using TidyRooms.Engine.Particles;
+using TidyRooms.Engine.Physics;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 
 namespace TidyRooms.Tests.Fixtures;
 
 /// <summary>
-/// A whole room scene in the shape the room's components look up, filled from a real room table:
-/// every anchor, template, tool and control it needs. Paths listed in <c>leaveOut</c> (a template
-/// path, or "ImageBG/Room&lt;n&gt;/&lt;anchor&gt;") are not provided. The room starts on the first frame.
+/// A room to play in, with the shared state as a run starts and the tutorial already completed: a
+/// camera that logs the messages it gets and a highlight, with helpers for anchors, items, tidy-version
+/// templates and the pointer. <see cref="Bare"/> is such a room without its controller;
+/// <see cref="WholeRoom"/> builds the whole room scene around it.
 /// </summary>
-internal sealed class RoomFixture
+internal sealed class RoomWorld
 {
     public const float Dt = 1f / 60f;
+    public static readonly Sprite Square = new("test/square", new Vector2(100, 100));
     public static readonly Sprite[] Badges = Enumerable.Range(0, 4).Select(i => new Sprite("badge" + i, new Vector2(50, 50))).ToArray();
     public static readonly Sprite Background = new("rooms/test", new Vector2(2400, 1200));
 
     private readonly HashSet<string> _leaveOut;
 
-    public RoomFixture(int room = 1, int screenWidth = 1280, int screenHeight = 720, params string[] leaveOut)
+    /// <summary>A small room without its controller.</summary>
+    public static RoomWorld Bare() => new();
+
+    /// <summary>
+    /// A whole room scene in the shape the room's components look up, filled from a real room table:
+    /// every anchor, template, tool and control it needs. Paths listed in <paramref name="leaveOut"/> (a
+    /// template path, or "ImageBG/Room&lt;n&gt;/&lt;anchor&gt;") are not provided. The room starts on the first frame.
+    /// </summary>
+    public static RoomWorld WholeRoom(int room = 1, int screenWidth = 1280, int screenHeight = 720, params string[] leaveOut) =>
+        new(room, screenWidth, screenHeight, leaveOut);
+
+    /// <summary>The shared state back to how a run starts, with the tutorial already completed.</summary>
+    public static MemorySettingsStore FreshRun()
     {
-        Store = RoomStatics.Reset();
+        RunState.ResetForNewRun();
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.Tutorial, 1);
+        PlayerSettings.Store = store;
+        // play is not held back as the room scene's first two seconds hold it
+        RoomScene.bPause = false;
+        return store;
+    }
+
+    private RoomWorld()
+    {
+        Store = FreshRun();
+        _leaveOut = [];
+        Runtime = new GameRuntime(seed: 7);
+        CameraObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        Camera = CameraObject.AddComponent<Camera>();
+        Log = CameraObject.AddComponent<MessageLog>();
+        var glow = new GameObject("GLOW");
+        glow.AddComponent(new Image { Enabled = false, RaycastTarget = false });
+        Glow = glow.AddComponent<Glow>();
+    }
+
+    private RoomWorld(int room, int screenWidth, int screenHeight, string[] leaveOut)
+    {
+        Store = FreshRun();
         RoomScene.Choose(room);
         _leaveOut = [.. leaveOut];
         Runtime = new GameRuntime(seed: 11);
@@ -47,7 +89,7 @@ internal sealed class RoomFixture
 
         var glow = new GameObject("GLOW");
         glow.AddComponent(new Image { Enabled = false });
-        glow.AddComponent<Glow>();
+        Glow = glow.AddComponent<Glow>();
         var particles = new GameObject("Particles");
         var ps = Enumerable.Range(1, 3).Select(i => new GameObject("PS" + i, particles).AddComponent<ParticleSystem>()).ToArray();
         Particles = particles.AddComponent(new ParticlesController { PS1 = ps[0], PS2 = ps[1], PS3 = ps[2] });
@@ -89,7 +131,7 @@ internal sealed class RoomFixture
         World.Resources.RegisterAsset("BGCompressed/Room" + room, Background);
 
         CameraObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
-        CameraObject.AddComponent<Camera>();
+        Camera = CameraObject.AddComponent<Camera>();
         Log = CameraObject.AddComponent<MessageLog>();
         Timer = CameraObject.AddComponent(new GameTimer { txtTimeLeft = timeText });
         var overlay = new GameObject("Tutorial", Canvas);
@@ -127,19 +169,23 @@ internal sealed class RoomFixture
     public World World => Runtime.World;
     public MemorySettingsStore Store { get; }
     public GameObject CameraObject { get; }
-    public RoomScene Scene { get; }
-    public GameTimer Timer { get; }
+    public Camera Camera { get; }
     public MessageLog Log { get; }
-    public GameObject LevelContainer { get; }
-    public CanvasGroup HintLayer { get; }
-    public Image HintPicture { get; }
-    public ParticlesController Particles { get; }
-    public GameObject Canvas { get; }
-    public MenuManager Menus { get; }
-    public CanvasGroup BlockAll { get; }
-    public Button HintButton { get; }
-    public Animator Tasks { get; }
-    public Text CompletedText { get; }
+    public Glow Glow { get; }
+
+    // the whole room's parts
+    public RoomScene Scene { get; } = null!;
+    public GameTimer Timer { get; } = null!;
+    public GameObject LevelContainer { get; } = null!;
+    public CanvasGroup HintLayer { get; } = null!;
+    public Image HintPicture { get; } = null!;
+    public ParticlesController Particles { get; } = null!;
+    public GameObject Canvas { get; } = null!;
+    public MenuManager Menus { get; } = null!;
+    public CanvasGroup BlockAll { get; } = null!;
+    public Button HintButton { get; } = null!;
+    public Animator Tasks { get; } = null!;
+    public Text CompletedText { get; } = null!;
 
     public OrderedDictionary<string, ItemData> Table
     {
@@ -164,7 +210,98 @@ internal sealed class RoomFixture
 
     public Item ItemNamed(string name) => World.Find(name)!.GetComponent<Item>()!;
 
-    // ---- building ----
+    public static GameObject Anchor(string name, float x, float y, GameObject? parent = null)
+    {
+        var a = new GameObject(name, parent) { Tag = "ANCHOR" };
+        a.Position = new Vector3(x, y, 0);
+        return a;
+    }
+
+    /// <summary>An item object as a template makes it: a sprite, a box collider and an Item.</summary>
+    public static GameObject ItemObject(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(name, parent);
+        o.AddComponent(new SpriteRenderer { Sprite = Square, SortingOrder = 3 });
+        o.AddComponent<BoxCollider2D>();
+        o.AddComponent<Item>();
+        return o;
+    }
+
+    /// <summary>An item placed at its start anchor, ready to play.</summary>
+    public static Item PlaceItem(string name, ItemActionType type, GameObject start, GameObject? end = null)
+    {
+        var item = ItemObject(name, start).GetComponent<Item>()!;
+        item.itemActionType = type;
+        item.EndPosition = end;
+        item.StartPosition = item.GameObject.Position;
+        return item;
+    }
+
+    public void RegisterTidyVersion(string name, int room = 1) =>
+        World.Resources.RegisterTemplate(ItemNames.TemplatePath(room, name), () => ItemObject(name));
+
+    public GameObject Bin(float x, float y)
+    {
+        var bin = new GameObject("Bin") { Layer = "Trash" };
+        bin.Position = new Vector3(x, y, 0);
+        bin.AddComponent(new CircleCollider2D { Radius = 0.3f });
+        return bin;
+    }
+
+    // ---- gestures by direct calls: the pointer stays at the screen's corner, the item is put where the drop is ----
+
+    public static readonly PointerEventData Pointer = new();
+
+    public static void Tap(Component target) => ((IPointerClickHandler)target).OnPointerClick(Pointer);
+
+    public static void DropAt(Component target, Vector3 world)
+    {
+        ((IBeginDragHandler)target).OnBeginDrag(Pointer);
+        target.GameObject.Position = world;
+        ((IEndDragHandler)target).OnEndDrag(Pointer);
+    }
+
+    // ---- gestures through the real pointer ----
+
+    public Vector2 ScreenOf(Vector3 world) => Camera.WorldToScreenPoint(world);
+
+    // the drag begins once the pointer has moved a little; the grabbed object stays under it
+    private static readonly Vector2 Nudge = new(EventSystem.DragThresholdPixels + 2, 0);
+    private Vector2 _pointer;
+
+    /// <summary>Presses on a world point and starts dragging what is there.</summary>
+    public void PointerDown(Vector3 at)
+    {
+        _pointer = ScreenOf(at);
+        Runtime.Input.Report(_pointer, true);
+        Frame();
+        _pointer += Nudge;
+        Runtime.Input.Report(_pointer, true);
+        Frame();
+    }
+
+    /// <summary>Moves the held pointer so that the dragged object follows to a world point.</summary>
+    public void PointerMove(Vector3 to)
+    {
+        _pointer = ScreenOf(to);
+        Runtime.Input.Report(_pointer, true);
+        Frame();
+    }
+
+    public void PointerUp()
+    {
+        Runtime.Input.Report(_pointer, false);
+        Frame();
+    }
+
+    public void PointerDrag(Vector3 from, Vector3 to)
+    {
+        PointerDown(from);
+        PointerMove(to);
+        PointerUp();
+    }
+
+    // ---- building the whole room ----
 
     private void AddRoomGroups(GameObject container, string containerName)
     {
@@ -175,14 +312,14 @@ internal sealed class RoomFixture
             if (r != Room)
             {
                 // another room's anchor with its placeholder, which the set-up must clear away with the group
-                new GameObject("placeholder", PlayWorld.Anchor("A1", 0, 0, group));
+                new GameObject("placeholder", Anchor("A1", 0, 0, group));
                 continue;
             }
             int k = 0;
             foreach (var name in anchors)
             {
                 if (_leaveOut.Contains(containerName + "/Room" + r + "/" + name)) continue;
-                var anchor = PlayWorld.Anchor(name, k % 10 - 5, k / 10 - 2, group);
+                var anchor = Anchor(name, k % 10 - 5, k / 10 - 2, group);
                 new GameObject("placeholder", anchor);
                 k++;
             }
@@ -214,7 +351,7 @@ internal sealed class RoomFixture
         foreach (var name in names)
         {
             var path = ItemNames.TemplatePath(Room, name);
-            if (!_leaveOut.Contains(path)) World.Resources.RegisterTemplate(path, () => PlayWorld.ItemObject(name));
+            if (!_leaveOut.Contains(path)) World.Resources.RegisterTemplate(path, () => ItemObject(name));
         }
         Register("Prefabs/Tools/Duster", ToolType.duster);
         Register("Prefabs/Tools/Brush", ToolType.brush);
@@ -248,4 +385,24 @@ internal sealed class RoomFixture
         c.On("*", "Clean", "tDusterClean").On("*", "Clean", "tLeftRightClean").On("*", "Clean", "tUpDownClean").Then("Clean", "Idle");
         return c;
     }
+}
+
+/// <summary>Sits on the main camera and writes down the room messages that arrive there.</summary>
+internal sealed class MessageLog : Component
+{
+    public List<(string Message, double Time)> Entries { get; } = new();
+    public List<Vector3> Reports { get; } = new();
+
+    public int Count(string message) => Entries.Count(e => e.Message == message);
+
+    public void TaskCompleted(Vector3 position)
+    {
+        Reports.Add(position);
+        Note("TaskCompleted");
+    }
+
+    public void OutOfTime() => Note("OutOfTime");
+    public void StopTimer() => Note("StopTimer");
+
+    private void Note(string message) => Entries.Add((message, World.Time.TimeAsDouble));
 }
