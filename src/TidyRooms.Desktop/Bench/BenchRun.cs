@@ -6,7 +6,6 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Game.App;
 using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
-using TidyRooms.Game.State;
 
 namespace TidyRooms.Desktop.Bench;
 
@@ -96,10 +95,8 @@ public sealed class BenchRun(TextWriter output, string picturesFolder, IReadOnly
     // Loaded between two frames, as a requested load is; timed until the room's first frame is shown.
     private IEnumerator SetUp(int room)
     {
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
         long requested = Stopwatch.GetTimestamp();
-        _app.World.Scenes.LoadSceneNow("Room");
+        RoomScene.Open(_app.World.Scenes, room);
         yield return null;
         _setUpMs = TimingSeries.Rounded(FrameTimes.Milliseconds(_lastShownAt - requested));
     }

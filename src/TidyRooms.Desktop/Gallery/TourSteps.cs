@@ -4,7 +4,6 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
-using TidyRooms.Game.State;
 
 namespace TidyRooms.Desktop.Gallery;
 
@@ -77,8 +76,7 @@ public sealed class TourSteps(World world, Engine.Input.InputState input, GameWi
     /// <summary>Loads the room as the map would, and waits until its play has been released.</summary>
     public IEnumerator Room(int room)
     {
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        RoomScene.Choose(room);
         World.Scenes.LoadScene("Room");
         yield return null; // the load happens at the end of this frame
         yield return null; // and the room has started, holding play, by the end of the next

@@ -3,7 +3,6 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.App;
 using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
-using TidyRooms.Game.State;
 
 namespace TidyRooms.Desktop.Rendering;
 
@@ -62,9 +61,7 @@ public static class PictureBuild
         }
         for (int room = 1; room <= 8; room++)
         {
-            RoomScene.selectedRoom = room;
-            GameData.CurrentLevel = room;
-            app.World.Scenes.LoadSceneNow("Room");
+            RoomScene.Open(app.World.Scenes, room);
             var player = new Autoplayer(app.World, app.Runtime.Input, TextWriter.Null, wholeGame: false);
             for (int frame = 0; player.Won == null && frame < MostRoomFrames; frame++)
             {

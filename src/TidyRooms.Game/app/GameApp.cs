@@ -36,9 +36,13 @@ public sealed class GameApp
         LoadFirstScene(Options.Width, Options.Height);
     }
 
-    /// <summary>Opens the stored settings of the run's data folder and takes the comfort options from them.</summary>
+    /// <summary>
+    /// The run's start: every static as a fresh process has it, then the stored settings of the run's
+    /// data folder opened and the comfort options taken from them.
+    /// </summary>
     public static void OpenSettings(LaunchOptions options)
     {
+        RunState.ResetForNewRun();
         var dir = DataFolder.Resolve(options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
         State.ComfortOptions.Load();
@@ -60,12 +64,7 @@ public sealed class GameApp
     {
         World.Screen.SetSize(width, height);
         World.Scenes.LoadSceneNow(GameContent.FirstScene);
-        if (Options.Room is int room)
-        {
-            Room.RoomScene.selectedRoom = room;
-            State.GameData.CurrentLevel = room;
-            World.Scenes.LoadSceneNow("Room");
-        }
+        if (Options.Room is int room) Room.RoomScene.Open(World.Scenes, room);
     }
 
     /// <summary>Plays the rooms when the run was started with autoplay.</summary>

@@ -10,7 +10,7 @@ public static class GameContent
 
     public static void Register(GameApp app)
     {
-        SortingLayers.Define("Background", "Default", "HINT", "MOVE", "UI", "TOOL", "PopUp", "Blocker", "Overlay");
+        DefineLayers();
         ItemTemplates.Register(app.World, app.Sprites);
         var scenes = app.World.Scenes;
         scenes.Register(IntroSceneBuilder.SceneName, w => IntroSceneBuilder.Build(app, w));
@@ -19,4 +19,8 @@ public static class GameContent
         scenes.Register(MapSceneBuilder.SceneName, w => MapSceneBuilder.Build(app, w));
         scenes.Register("Room", w => new RoomSceneBuilder(app).Build(w));
     }
+
+    /// <summary>The game's draw layers, back to front.</summary>
+    public static void DefineLayers() =>
+        SortingLayers.Define("Background", "Default", "HINT", "MOVE", "UI", "TOOL", "PopUp", "Blocker", "Overlay");
 }

@@ -76,11 +76,14 @@ public static class RoomPhotos
         }
     }
 
-    /// <summary>Forgets every photo (a new run in the same process).</summary>
-    public static void Reset()
+    /// <summary>Forgets every photo, the host's camera and the folder, as at program start.</summary>
+    public static void ResetForNewRun()
     {
         _before = null;
+        _beforeRoom = 0;
         _making = null;
         _keeping = null;
+        Capture = null;
+        Folder = null;
     }
 }

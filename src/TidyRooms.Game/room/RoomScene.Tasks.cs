@@ -187,8 +187,7 @@ public sealed partial class RoomScene
     public void btnNextLevelClick()
     {
         ClickSound();
-        GameData.CurrentLevel++;
-        selectedRoom = GameData.CurrentLevel;
+        Choose(GameData.CurrentLevel + 1);
         SetTouchBlock(true);
         World.Scenes.LoadScene("Room");
     }

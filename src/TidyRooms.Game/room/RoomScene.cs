@@ -64,6 +64,20 @@ public sealed partial class RoomScene : Component
     // it grows no more: a wide, low window would otherwise lose the floor below its bottom edge.
     private const float WidestAspect = 2.25f;
 
+    /// <summary>Makes room N the one the room scene sets up when it next loads.</summary>
+    public static void Choose(int room)
+    {
+        selectedRoom = room;
+        GameData.CurrentLevel = room;
+    }
+
+    /// <summary>Chooses room N and loads the room scene now.</summary>
+    public static void Open(SceneManager scenes, int room)
+    {
+        Choose(room);
+        scenes.LoadSceneNow("Room");
+    }
+
     protected override void Awake()
     {
         bTaskAnim = false;

@@ -26,6 +26,9 @@ public static class IntroSceneBuilder
     // the run-long objects guard no second copy themselves, so the world that got them is remembered
     private static World? runLongObjectsMadeIn;
 
+    /// <summary>Forgets the world that got the run-long objects, as at program start.</summary>
+    public static void ResetForNewRun() => runLongObjectsMadeIn = null;
+
     private static readonly AnimatorController LogoIn = BuildLogoIn();
 
     private static AnimatorController BuildLogoIn()

@@ -30,9 +30,10 @@ public static class ComfortOptions
     /// <summary>The amplitude a volume of 0..100 plays at.</summary>
     public static float Gain(int volume) => volume <= 0 ? 0f : MathF.Pow(Math.Min(volume, FullVolume) / (float)FullVolume, LoudnessExponent);
 
-    /// <summary>Back to the defaults, as a new run starts before reading the settings.</summary>
+    /// <summary>Back to the defaults, as a new run starts before reading the settings; no one listens yet.</summary>
     public static void ResetForNewRun()
     {
+        VolumesChanged = null;
         MusicVolume = EffectsVolume = FullVolume;
         ApplyUiScale(InterfaceSizes[0]);
         MotionPreference.Reduced = false;

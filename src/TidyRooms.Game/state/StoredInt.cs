@@ -12,6 +12,9 @@ public static class StoredInt
 {
     private static readonly HashSet<string> Reported = new();
 
+    /// <summary>A new run reports each bad value again.</summary>
+    public static void ResetForNewRun() => Reported.Clear();
+
     /// <summary>The stored value when present and within <paramref name="min"/>..<paramref name="max"/>, else <paramref name="fallback"/>.</summary>
     public static int Get(string key, int fallback, int min, int max) => TryGet(key, min, max, out var value) ? value : fallback;
 

@@ -53,8 +53,7 @@ public sealed class MapScene : Component
         if (bLeaving || Photos?.TakesClick(roomNo) == true) return;
         bLeaving = true;
         ClickSound();
-        GameData.CurrentLevel = roomNo;
-        RoomScene.selectedRoom = roomNo;
+        RoomScene.Choose(roomNo);
         StartCoroutine("PlayRoom");
         SetBlocking(true);
     }

@@ -3,7 +3,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Scenes;
-using TidyRooms.Tests.Ui;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Ads;
 
@@ -13,7 +13,7 @@ public class AdPanelTests
     public void While_an_advert_shows_the_game_gets_neither_touches_nor_the_back_key()
     {
         SortingLayers.Define("Background", "Default", "HINT", "MOVE", "UI", "TOOL", "PopUp", "Blocker", "Overlay");
-        var run = new GameFixture("ready");
+        var run = GameWorld.Small("ready");
         var ads = run.CreateAds();
         run.Start("Room");
         run.Wait(0.6f);

@@ -3,8 +3,8 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ads;
 using TidyRooms.Game.Ads.Networks;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
-using TidyRooms.Tests.Ui;
 
 namespace TidyRooms.Tests.Ads;
 
@@ -16,9 +16,9 @@ public class AdsManagerTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     /// <summary>The wrapper made at start-up, in the room, after its first loads have had time to finish.</summary>
-    private static (GameFixture Run, AdsManager Ads) Room(string mode)
+    private static (GameWorld Run, AdsManager Ads) Room(string mode)
     {
-        var run = new GameFixture(mode);
+        var run = GameWorld.Small(mode);
         var ads = run.CreateAds();
         run.Start("Room");
         run.Wait(0.6f);
@@ -27,7 +27,7 @@ public class AdsManagerTests : IDisposable
 
     private int Lines(string line) => _log.Lines.Count(l => l.Line == line);
 
-    private static Button CloseButton(GameFixture run) => run.World.Find("AdPanel/Screen/Card/BtnClose")!.GetComponent<Button>()!;
+    private static Button CloseButton(GameWorld run) => run.World.Find("AdPanel/Screen/Card/BtnClose")!.GetComponent<Button>()!;
 
     [Theory]
     [InlineData("ready", true)]

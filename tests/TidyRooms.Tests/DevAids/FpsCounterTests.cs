@@ -3,7 +3,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Scenes;
-using TidyRooms.Tests.Interface;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.DevAids;
 

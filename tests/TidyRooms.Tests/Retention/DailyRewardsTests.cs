@@ -6,6 +6,7 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;
@@ -16,13 +17,13 @@ public class DailyRewardsTests : IDisposable
     private const string CoinText = "DailyReward/AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
     private static readonly string[] Markers = ["DayOne", "Day1", "Day2", "Day3", "Day4", "Day5", "Day6"];
 
-    private readonly PanelScene _run;
+    private readonly GameWorld _run;
     private DateTime _today = new(2026, 3, 15, 14, 5, 0);
 
     public DailyRewardsTests()
     {
         DailyRewards.Now = () => _today;
-        _run = new PanelScene(scene => DailyRewardPanel.Build(scene.Ui, scene.Canvas));
+        _run = GameWorld.Panels(scene => DailyRewardPanel.Build(scene.Ui, scene.Canvas));
         // what stores the moment the game is left, as the run has it
         new GameObject(nameof(LastLeftTime)) { KeepOnLoad = true }.AddComponent<LastLeftTime>();
     }
@@ -63,7 +64,7 @@ public class DailyRewardsTests : IDisposable
         Stored(day, quit);
         _today = DateTime.Parse(today, CultureInfo.InvariantCulture);
 
-        _run.Load();
+        _run.Load("Home");
 
         bool shown = marker != null;
         Assert.Equal(shown ? "DailyRewardArrival" : "Hidden", PanelState);
@@ -80,7 +81,7 @@ public class DailyRewardsTests : IDisposable
     [Fact]
     public void From_the_first_start_the_days_follow_the_calendar_and_collecting_marks_today_as_seen()
     {
-        _run.Load();
+        _run.Load("Home");
         Assert.Equal("Hidden", PanelState);
         Assert.Equal(0, StoredDay);
         Assert.False(_run.Store.HasKey(SettingsKeys.VremeQuit));
@@ -91,12 +92,12 @@ public class DailyRewardsTests : IDisposable
         Assert.Equal("2026-03-15T14:05:00", StoredQuit);
 
         _today = new DateTime(2026, 3, 16, 10, 0, 0);
-        _run.Load();
+        _run.Load("Home");
         Assert.Equal(("DailyRewardArrival", 1), (PanelState, StoredDay));
         Assert.Equal(new[] { "Day1" }, MarkersPlaying());
 
         // left neither by pausing nor by collecting: the same old date counts again
-        _run.Load();
+        _run.Load("Home");
         Assert.Equal(2, StoredDay);
 
         _run.Button("BtnCollect").Press();
@@ -105,7 +106,7 @@ public class DailyRewardsTests : IDisposable
         Assert.Equal("DailyRewardDeparting", PanelState);
         Assert.Equal("2026-03-16T10:00:00", StoredQuit);
 
-        _run.Load();
+        _run.Load("Home");
         Assert.Equal(("Hidden", 2), (PanelState, StoredDay));
 
         _today = new DateTime(2026, 3, 17, 8, 0, 0);
@@ -119,7 +120,7 @@ public class DailyRewardsTests : IDisposable
         // a frame that 0.07 s is almost a whole number of
         const float frame = 1f / 128;
         Stored(2, "2026-03-14T20:00:00");
-        _run.Load();
+        _run.Load("Home");
         var changes = new List<(double Time, string Coins)>();
         double? storedAt = null, departedAt = null;
         double start = _run.Now;
@@ -149,7 +150,7 @@ public class DailyRewardsTests : IDisposable
     public void Day_six_counts_nothing_and_stays_until_its_own_layout_takes_it_away()
     {
         Stored(5, "2026-03-14T20:00:00");
-        _run.Load();
+        _run.Load("Home");
 
         _run.Button("BtnCollect").Press();
         _run.Wait(2f);
@@ -170,7 +171,7 @@ public class DailyRewardsTests : IDisposable
         Stored(3, quit);
         using var log = new LogCapture();
 
-        _run.Load();
+        _run.Load("Home");
 
         Assert.Equal("Hidden", PanelState);
         Assert.Equal(3, StoredDay);
@@ -189,7 +190,7 @@ public class DailyRewardsTests : IDisposable
             // day first: read the other way round it would not be the day before
             Stored(1, new DateTime(2026, 3, 14, 21, 30, 0).ToString(CultureInfo.CurrentCulture));
 
-            _run.Load();
+            _run.Load("Home");
             Assert.Equal(2, StoredDay);
 
             _run.World.ApplicationPause(true);

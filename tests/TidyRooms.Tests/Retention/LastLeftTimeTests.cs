@@ -1,7 +1,7 @@
 using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
-using TidyRooms.Tests.Navigation;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Retention;
 
@@ -19,10 +19,10 @@ public class LastLeftTimeTests : IDisposable
     [InlineData("Room")]
     public void Pausing_or_quitting_in_any_scene_stores_when_the_game_was_left(string scene)
     {
-        var run = new NavigationRun();
+        var run = GameWorld.RealMenus();
         run.World.Scenes.Register(IntroSceneBuilder.SceneName, w => IntroSceneBuilder.Build(run.App, w));
-        run.Start("Intro");
-        run.Start(scene);
+        run.Load("Intro");
+        run.Load(scene);
         Assert.False(run.Store.HasKey(SettingsKeys.VremeQuit));
 
         run.App.Pause(false);

@@ -5,6 +5,7 @@ using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;
@@ -18,7 +19,7 @@ public class RateTests : IDisposable
     private readonly Action<ProcessStartInfo> _launch = AddressOpener.Launch;
     private readonly Func<string, string?> _locate = AddressOpener.Locate;
     private readonly List<ProcessStartInfo> _opened = new();
-    private readonly PanelScene _run;
+    private readonly GameWorld _run;
     private GameObject _panel = null!;
     private Rate _rate = null!;
     // a build given the game's page
@@ -28,7 +29,7 @@ public class RateTests : IDisposable
     {
         AddressOpener.Launch = _opened.Add;
         AddressOpener.Locate = name => $"/usr/bin/{name}";
-        _run = new PanelScene(scene =>
+        _run = GameWorld.Panels(scene =>
         {
             _panel = scene.Panels.Panel(scene.PopUps, "PopUpRate", "");
             _rate = RatePanel.Fill(scene.Ui, _panel);
@@ -44,7 +45,7 @@ public class RateTests : IDisposable
 
     private void OpenPrompt()
     {
-        _run.Load();
+        _run.Load("Home");
         _run.Open(_panel);
     }
 

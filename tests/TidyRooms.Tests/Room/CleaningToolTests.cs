@@ -5,12 +5,13 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 
 public class CleaningToolTests
 {
-    private readonly PlayWorld _w = new();
+    private readonly RoomWorld _w = RoomWorld.Bare();
     private readonly GameObject _slot;
     private readonly Image _overlay;
 
@@ -27,7 +28,7 @@ public class CleaningToolTests
 
     private CleaningTool Tool(ToolType type, int dirtLeft)
     {
-        var tool = RoomFixture.Tool(type);
+        var tool = RoomWorld.Tool(type);
         tool.SetParent(_slot, false);
         var component = tool.GetComponent<CleaningTool>()!;
         component.ToolNo = 1;
@@ -38,7 +39,7 @@ public class CleaningToolTests
 
     private Item Dirt(float x, float y, string layer = "Tool1Interact")
     {
-        var dirt = PlayWorld.PlaceItem("Dirt", ItemActionType.clean, PlayWorld.Anchor("A" + x, x, y));
+        var dirt = RoomWorld.PlaceItem("Dirt", ItemActionType.clean, RoomWorld.Anchor("A" + x, x, y));
         dirt.GameObject.Layer = layer;
         return dirt;
     }
@@ -115,13 +116,13 @@ public class CleaningToolTests
     {
         var tool = Tool(ToolType.duster, 2);
         var stain = Dirt(2, 0, layer: "Tool3Interact");
-        var picture = PlayWorld.PlaceItem("Picture1", ItemActionType.rotate, PlayWorld.Anchor("A7", 4, 3));
+        var picture = RoomWorld.PlaceItem("Picture1", ItemActionType.rotate, RoomWorld.Anchor("A7", 4, 3));
         _w.Frame();
         var home = tool.GameObject.Position;
 
         Drop(tool, new Vector3(2, 0, 0));
         Assert.Equal(1, CleaningTool.activeToolNo);
-        PlayWorld.Tap(picture);
+        RoomWorld.Tap(picture);
         _w.Run(0.6f);
 
         Assert.True(Collides(stain));
@@ -131,7 +132,7 @@ public class CleaningToolTests
         Assert.Equal(0, CleaningTool.activeToolNo);
         Assert.Empty(_w.Log.Reports);
 
-        PlayWorld.Tap(picture);
+        RoomWorld.Tap(picture);
         _w.Run(0.6f);
         Assert.Single(_w.Log.Reports);
     }

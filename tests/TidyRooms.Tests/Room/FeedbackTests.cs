@@ -4,12 +4,13 @@ using TidyRooms.Engine.Particles;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 
 public class FeedbackTests
 {
-    private readonly PlayWorld _w = new();
+    private readonly RoomWorld _w = RoomWorld.Bare();
     private readonly ParticleSystem[] _systems;
     private readonly ParticlesController _particles;
 
@@ -67,7 +68,7 @@ public class FeedbackTests
     public void The_highlight_follows_its_item_and_hides_the_frame_after_the_item_is_gone()
     {
         var image = _w.Glow.GetComponent<Image>()!;
-        var item = PlayWorld.PlaceItem("Candle", ItemActionType.move, PlayWorld.Anchor("A1", 2, 3));
+        var item = RoomWorld.PlaceItem("Candle", ItemActionType.move, RoomWorld.Anchor("A1", 2, 3));
         item.SetGlow();
         _w.Frame();
         Assert.True(image.Enabled);

@@ -2,18 +2,19 @@ using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Audio;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
-using TidyRooms.Tests.Ui;
 
 namespace TidyRooms.Tests.Room;
 
 [Collection(LogCaptureCollection.Name)]
 public class GameTimerTests : IDisposable
 {
-    private readonly PlayWorld _w = new();
+    private readonly RoomWorld _w = RoomWorld.Bare();
     private readonly Text _text;
     private readonly Animator _blink;
 
@@ -114,13 +115,13 @@ public class GameTimerTests : IDisposable
     /// <summary>A sound manager whose countdown clip lasts longer than a tick, so only a stop ends it.</summary>
     private static AudioSource CountdownSound()
     {
-        SoundManager.ResetForNewRun();
+        RunState.ResetForNewRun();
         var clip = new AudioClip("timeCountdown", new float[2 * 44100], 44100);
         var manager = SoundManagerFactory.Create(new Dictionary<string, AudioClip> { ["timeCountdown"] = clip });
         return manager.timeCountdown!;
     }
 
-    public void Dispose() => SoundManager.ResetForNewRun();
+    public void Dispose() => RunState.ResetForNewRun();
 
     [Fact]
     public void The_countdown_ticks_audibly_from_ten_down_to_one_restarting_each_second_and_is_silent_at_eleven_and_at_zero()

@@ -5,15 +5,16 @@ using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using static TidyRooms.Game.Content.ItemActionType;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 
 public class ItemTests
 {
-    private readonly PlayWorld _w = new();
-    private readonly GameObject _start = PlayWorld.Anchor("A1", -4, 0);
+    private readonly RoomWorld _w = RoomWorld.Bare();
+    private readonly GameObject _start = RoomWorld.Anchor("A1", -4, 0);
 
-    private GameObject Anchor(string name, float x = 0, float y = 0) => PlayWorld.Anchor(name, x, y);
+    private GameObject Anchor(string name, float x = 0, float y = 0) => RoomWorld.Anchor(name, x, y);
 
     [Theory]
     [InlineData(1.13f, false)]     // exactly the offset: refused
@@ -25,10 +26,10 @@ public class ItemTests
         // both anchors at the origin, so no parent rounds the drop point
         var start = Anchor("A2");
         var end = Anchor("E1");
-        var item = PlayWorld.PlaceItem("Candle", move, start, end);
+        var item = RoomWorld.PlaceItem("Candle", move, start, end);
         _w.Frame();
 
-        PlayWorld.DropAt(item, new Vector3(distance, 0, 0));
+        RoomWorld.DropAt(item, new Vector3(distance, 0, 0));
         _w.Run(0.7f);
 
         Assert.Equal(accepted ? 1 : 0, _w.Log.Reports.Count);
@@ -48,12 +49,12 @@ public class ItemTests
         var anchors = new[] { Anchor("E1"), Anchor("E2"), Anchor("E3") };
         for (int i = 0; i < taken; i++) new GameObject("something", anchors[i]);
         foreach (var name in new[] { "Pillow_B", "PillowBlue_B", "PillowRed_B" }) _w.RegisterTidyVersion(name);
-        var item = PlayWorld.PlaceItem("Pillow_A", moveAndChangeSprite, _start, anchors[0]);
+        var item = RoomWorld.PlaceItem("Pillow_A", moveAndChangeSprite, _start, anchors[0]);
         item.alternativeEndPositions = [anchors[1], anchors[2]];
         item.alternativePrefabsName = "PillowBlue_B;PillowRed_B";
         _w.Frame();
 
-        PlayWorld.DropAt(item, new Vector3(0.3f, 0.1f, 0));
+        RoomWorld.DropAt(item, new Vector3(0.3f, 0.1f, 0));
         _w.Run(0.7f);
 
         if (anchorName == null)
@@ -73,15 +74,15 @@ public class ItemTests
     [InlineData(false)]
     public void An_item_that_goes_into_a_holder_is_refused_while_the_holder_is_gone(bool holderExists)
     {
-        var drawer = PlayWorld.PlaceItem("Drawer", eraseSprite, Anchor("A9", 3, 3));
+        var drawer = RoomWorld.PlaceItem("Drawer", eraseSprite, Anchor("A9", 3, 3));
         if (!holderExists) GameObject.Destroy(drawer.GameObject);
         var end = Anchor("E1");
-        var sock = PlayWorld.PlaceItem("Sock1_A", move, _start, end);
+        var sock = RoomWorld.PlaceItem("Sock1_A", move, _start, end);
         sock.itemHolder = "Drawer";
         sock.destroyWithItemHolder = true;
         _w.Frame();
 
-        PlayWorld.DropAt(sock, end.Position);
+        RoomWorld.DropAt(sock, end.Position);
         _w.Run(0.7f);
 
         if (holderExists)
@@ -109,22 +110,22 @@ public class ItemTests
         ItemActionType holderType, int putIn, bool destroyWithHolder, bool accepted)
     {
         _w.RegisterTidyVersion("Box_B");
-        var holder = PlayWorld.PlaceItem("Box_A", holderType, Anchor("A9", 3, 3), Anchor("E9", 3, 3));
+        var holder = RoomWorld.PlaceItem("Box_A", holderType, Anchor("A9", 3, 3), Anchor("E9", 3, 3));
         holder.DepnedentItemsList = "Sock1;Shorts";
         var contents = new[] { "Sock1", "Shorts" };
         for (int i = 0; i < putIn; i++)
         {
             var end = Anchor("E" + i, i, 2);
-            var item = PlayWorld.PlaceItem(contents[i], move, Anchor("S" + i, -3, i), end);
+            var item = RoomWorld.PlaceItem(contents[i], move, Anchor("S" + i, -3, i), end);
             item.itemHolder = "Box_A";
             item.destroyWithItemHolder = destroyWithHolder;
             _w.Frame();
-            PlayWorld.DropAt(item, end.Position);
+            RoomWorld.DropAt(item, end.Position);
             _w.Run(0.7f);
         }
         Assert.Equal(putIn, _w.Log.Reports.Count);
 
-        PlayWorld.Tap(holder);
+        RoomWorld.Tap(holder);
         _w.Run(2f);
 
         Assert.Equal(putIn + (accepted ? 1 : 0), _w.Log.Reports.Count);
@@ -135,19 +136,19 @@ public class ItemTests
     public void A_closed_container_hides_what_was_put_into_it_at_once()
     {
         _w.RegisterTidyVersion("Box_B");
-        var holder = PlayWorld.PlaceItem("Box_A", changeSprite, Anchor("A9", 3, 3), Anchor("E9", 3, 3));
+        var holder = RoomWorld.PlaceItem("Box_A", changeSprite, Anchor("A9", 3, 3), Anchor("E9", 3, 3));
         holder.DepnedentItemsList = "Sock1";
         var end = Anchor("E0", 0, 2);
-        var sock = PlayWorld.PlaceItem("Sock1", move, Anchor("S0", -3, 0), end);
+        var sock = RoomWorld.PlaceItem("Sock1", move, Anchor("S0", -3, 0), end);
         sock.itemHolder = "Box_A";
         sock.destroyWithItemHolder = true;
         _w.Frame();
-        PlayWorld.DropAt(sock, end.Position);
+        RoomWorld.DropAt(sock, end.Position);
         _w.Run(0.7f);
         Assert.Same(holder.GameObject, sock.GameObject.Parent);
         Assert.True(sock.GetComponent<TidyRooms.Engine.Rendering.SpriteRenderer>()!.Enabled);
 
-        PlayWorld.Tap(holder);
+        RoomWorld.Tap(holder);
         _w.Frame();
         Assert.False(holder.GameObject.IsDestroyed); // it goes half a second later
         Assert.False(sock.GetComponent<TidyRooms.Engine.Rendering.SpriteRenderer>()!.Enabled);
@@ -162,17 +163,17 @@ public class ItemTests
     {
         GameData.TotalTasks = 24;
         GameData.CompletedTasks = completedBefore;
-        var picture = PlayWorld.PlaceItem("Picture1", rotate, _start);
+        var picture = RoomWorld.PlaceItem("Picture1", rotate, _start);
         picture.startRotation = -25;
         picture.endRotation = 0;
         picture.GameObject.Rotation = -25;
-        var other = PlayWorld.PlaceItem("Picture2", rotate, Anchor("A2", 2, 2));
+        var other = RoomWorld.PlaceItem("Picture2", rotate, Anchor("A2", 2, 2));
         _w.Frame();
 
-        PlayWorld.Tap(picture);
+        RoomWorld.Tap(picture);
         Assert.Equal(paused, RoomScene.bPause);
-        PlayWorld.Tap(picture);
-        PlayWorld.Tap(other);
+        RoomWorld.Tap(picture);
+        RoomWorld.Tap(other);
         _w.Run(1f);
 
         Assert.Equal(reports, _w.Log.Reports.Count);
@@ -183,12 +184,12 @@ public class ItemTests
     public void Rubbish_dropped_on_the_bin_fades_reports_once_and_cannot_be_grabbed_again()
     {
         var bin = _w.Bin(5, -3);
-        var paper = PlayWorld.PlaceItem("Paper", dispose, _start);
+        var paper = RoomWorld.PlaceItem("Paper", dispose, _start);
         _w.Frame();
 
-        PlayWorld.DropAt(paper, bin.Position);
+        RoomWorld.DropAt(paper, bin.Position);
         _w.Run(0.1f);
-        PlayWorld.DropAt(paper, bin.Position);
+        RoomWorld.DropAt(paper, bin.Position);
         Assert.Equal(bin.Position, paper.GameObject.Position);
         _w.Run(0.2f);
         Assert.Equal([bin.Position], _w.Log.Reports);
@@ -203,10 +204,10 @@ public class ItemTests
     public void Rubbish_dropped_beside_the_bin_glides_back()
     {
         _w.Bin(5, -3);
-        var paper = PlayWorld.PlaceItem("Paper", dispose, _start);
+        var paper = RoomWorld.PlaceItem("Paper", dispose, _start);
         _w.Frame();
 
-        PlayWorld.DropAt(paper, new Vector3(3, 0, 0));
+        RoomWorld.DropAt(paper, new Vector3(3, 0, 0));
         _w.Run(0.6f);
 
         Assert.Empty(_w.Log.Reports);
@@ -219,7 +220,7 @@ public class ItemTests
         Item.LeftBorder = -2;
         Item.TopBorder = 1;
         var start = Anchor("A5", 0, 0);
-        var item = PlayWorld.PlaceItem("Candle", move, start, Anchor("E1", 4, -3));
+        var item = RoomWorld.PlaceItem("Candle", move, start, Anchor("E1", 4, -3));
         var sprite = item.GetComponent<SpriteRenderer>()!;
         _w.Frame();
 
@@ -253,7 +254,7 @@ public class ItemTests
     [InlineData(20)]
     public void A_dragged_item_stays_under_the_pointer_from_the_press_whatever_the_first_movement(int steps)
     {
-        var item = PlayWorld.PlaceItem("Candle", move, Anchor("A5", -3, -1), Anchor("E1", 3, 1));
+        var item = RoomWorld.PlaceItem("Candle", move, Anchor("A5", -3, -1), Anchor("E1", 3, 1));
         _w.Frame();
         var grip = new Vector3(0.3f, -0.2f, 0);
         var press = _w.ScreenOf(item.GameObject.Position + grip);
@@ -282,12 +283,12 @@ public class ItemTests
     {
         _w.RegisterTidyVersion("Blanket_B");
         var end = Anchor("E7", 2, 1);
-        var blanket = PlayWorld.PlaceItem("Blanket_A", changeSprite, _start, end);
+        var blanket = RoomWorld.PlaceItem("Blanket_A", changeSprite, _start, end);
         blanket.GameObject.LocalScale = new Vector3(40, 30, 1);
         blanket.endScaleFactor = 0.5f;
         _w.Frame();
 
-        PlayWorld.Tap(blanket);
+        RoomWorld.Tap(blanket);
         Assert.Single(_w.Log.Reports);
         var tidy = end.Find("Blanket_B")!;
         Assert.True(tidy.LocalScale.X < 20f);  // still bouncing in

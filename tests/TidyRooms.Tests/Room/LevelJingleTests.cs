@@ -1,8 +1,9 @@
 using TidyRooms.Engine.Core;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
 using TidyRooms.Tests.Audio;
-using TidyRooms.Tests.Ui;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 
@@ -16,7 +17,7 @@ public class LevelJingleTests
     {
         using var device = new RecordingAudioDevice();
         var world = new World(1);
-        SoundManager.ResetForNewRun();
+        RunState.ResetForNewRun();
         SoundManagerFactory.Create(SynthesizedClips.All);
         world.Step(1f / 60);
         SoundManager.soundOn = soundOn;

@@ -2,6 +2,7 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 
@@ -10,7 +11,7 @@ public class RoomHintsTests
     // fine frames, so the display's own timings show and not the frame length
     private const float Fine = 0.002f;
 
-    private readonly RoomFixture _room = new();
+    private readonly RoomWorld _room = RoomWorld.WholeRoom();
 
     public RoomHintsTests()
     {
@@ -76,7 +77,7 @@ public class RoomHintsTests
 
         Assert.Equal(0, GameData.HintsLeft);
         Assert.False(_room.Scene.imgHintsLeft.Enabled);
-        Assert.Same(RoomFixture.Badges[0], _room.HintButton.GetComponent<Image>()!.Sprite);
+        Assert.Same(RoomWorld.Badges[0], _room.HintButton.GetComponent<Image>()!.Sprite);
         Assert.True(_room.HintButton.Interactable);
     }
 

@@ -2,6 +2,7 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Room;
@@ -12,7 +13,7 @@ public class RoomSetUpTests
     [Fact]
     public void Room_one_is_built_from_its_table_with_its_tools_help_images_and_nothing_of_other_rooms()
     {
-        var room = new RoomFixture(room: 1);
+        var room = RoomWorld.WholeRoom(room: 1);
         room.Frame();
 
         Assert.Equal(24, GameData.TotalTasks);
@@ -20,8 +21,8 @@ public class RoomSetUpTests
         Assert.Equal("0", room.CompletedText.Value);
         Assert.Equal([2, 2, 2], RoomScene.ToolActionsLeft);
         Assert.Equal(285, GameData.TimeLeft);
-        Assert.Same(RoomFixture.Background, room.Scene.LevelBg.Sprite);
-        Assert.Same(RoomFixture.Badges[3], room.Scene.imgHintsLeft.Sprite);
+        Assert.Same(RoomWorld.Background, room.Scene.LevelBg.Sprite);
+        Assert.Same(RoomWorld.Badges[3], room.Scene.imgHintsLeft.Sprite);
 
         var help = room.HelpImages.ToList();
         Assert.Equal(12, help.Count);
@@ -51,7 +52,7 @@ public class RoomSetUpTests
         string missing, int tasks, int helpImages, int sponges)
     {
         using var log = new LogCapture();
-        var room = new RoomFixture(1, 1280, 720, missing);
+        var room = RoomWorld.WholeRoom(1, 1280, 720, missing);
         room.Frame();
 
         Assert.Equal(tasks, GameData.TotalTasks);
@@ -73,7 +74,7 @@ public class RoomSetUpTests
     [InlineData(1600, 400, 1.03306f)]
     public void The_backgrounds_follow_the_screens_aspect(int width, int height, float k)
     {
-        var room = new RoomFixture(1, width, height);
+        var room = RoomWorld.WholeRoom(1, width, height);
         room.Frame();
         Assert.Equal(k, room.LevelContainer.LocalScale.X, 4);
         Assert.Equal(k, room.HintLayer.GameObject.LocalScale.Y, 4);
@@ -82,16 +83,16 @@ public class RoomSetUpTests
     [Fact]
     public void A_tap_in_the_first_two_seconds_is_refused_and_one_after_is_taken()
     {
-        var room = new RoomFixture(room: 1);
+        var room = RoomWorld.WholeRoom(room: 1);
         room.Frame();
         var picture = room.ItemNamed("Picture1");
 
         room.Run(1.9f);
-        PlayWorld.Tap(picture);
+        RoomWorld.Tap(picture);
         room.Run(0.3f);
         Assert.Empty(room.Log.Reports);
 
-        PlayWorld.Tap(picture);
+        RoomWorld.Tap(picture);
         room.Run(0.4f);
         Assert.Single(room.Log.Reports);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Room;
 
@@ -13,7 +14,7 @@ public class RoomTasksTests
     [InlineData(8, false)]
     public void Every_report_is_counted_and_the_last_one_ends_the_level_a_second_later(int roomNumber, bool opensNext)
     {
-        var room = new RoomFixture(roomNumber);
+        var room = RoomWorld.WholeRoom(roomNumber);
         room.Frame();
         room.Run(2.1f);
         int total = GameData.TotalTasks;
@@ -43,7 +44,7 @@ public class RoomTasksTests
     [Fact]
     public void The_pause_and_more_apps_buttons_do_nothing_once_the_level_is_won()
     {
-        var room = new RoomFixture();
+        var room = RoomWorld.WholeRoom();
         room.Frame();
         room.Run(2.1f);
         GameData.CompletedTasks = GameData.TotalTasks;
@@ -60,7 +61,7 @@ public class RoomTasksTests
     [Fact]
     public void Leaving_the_game_stops_the_clock_on_the_pause_panel_and_the_back_key_goes_back_to_play()
     {
-        var room = new RoomFixture();
+        var room = RoomWorld.WholeRoom();
         room.Frame();
         room.Run(3.1f);
         int left = GameData.TimeLeft;

@@ -4,6 +4,7 @@ using TidyRooms.Engine.Physics;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.Content;
 using TidyRooms.Game.Room;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Scenes;
 
@@ -95,12 +96,12 @@ public class FingerTipButtonTests
     [Fact]
     public void Home_and_its_options_panel()
     {
-        var run = new Navigation.NavigationRun();
-        run.Start("Home");
-        run.Wait(0.5f);
+        var run = GameWorld.RealMenus();
+        run.Load("Home");
+        run.Run(0.5f);
         var missed = Missed(run.World);
         run.Button("BtnOptions").Press();
-        run.Wait(1f);
+        run.Run(1f);
         missed.AddRange(Missed(run.World));
         Assert.True(missed.Count == 0, string.Join('\n', missed));
     }

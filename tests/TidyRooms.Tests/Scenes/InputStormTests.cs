@@ -8,8 +8,7 @@ using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
-using TidyRooms.Tests.Navigation;
-using TidyRooms.Tests.Room;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 using Xunit.Abstractions;
 
@@ -128,8 +127,7 @@ public sealed class InputStormTests(ITestOutputHelper output) : IDisposable
 
     private static GameApp NewRun(int seed)
     {
-        NewRunStatics.Reset();
-        PlayerSettings.Store = new MemorySettingsStore();
+        RunState.ResetForNewRun();
         var app = new GameApp(new LaunchOptions { Seed = seed });
         GameContent.Register(app);
         return app;
@@ -205,9 +203,7 @@ public sealed class InputStormTests(ITestOutputHelper output) : IDisposable
 
     private static MessageLog OpenRoom(GameApp app, int room)
     {
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
-        app.World.Scenes.LoadSceneNow("Room");
+        RoomScene.Open(app.World.Scenes, room);
         var camera = Camera.Main(app.World)!.GameObject;
         return camera.AddComponent<MessageLog>();
     }

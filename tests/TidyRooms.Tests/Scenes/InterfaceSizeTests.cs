@@ -7,7 +7,7 @@ using TidyRooms.Game.App;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
-using TidyRooms.Tests.Navigation;
+using TidyRooms.Tests.Fixtures;
 
 namespace TidyRooms.Tests.Scenes;
 
@@ -16,7 +16,7 @@ public class InterfaceSizeTests : IDisposable
 {
     private const int Width = 1280, Height = 720;
 
-    public void Dispose() => ComfortOptions.ResetForNewRun();
+    public void Dispose() => RunState.ResetForNewRun();
 
     private static void ChooseSize(int size)
     {
@@ -98,8 +98,7 @@ public class InterfaceSizeTests : IDisposable
     [InlineData(150)]
     public void Every_pop_up_of_the_home_has_its_buttons_on_screen_and_inside_its_box(int size)
     {
-        NewRunStatics.Reset();
-        PlayerSettings.Store = new MemorySettingsStore();
+        RunState.ResetForNewRun();
         ChooseSize(size);
         var app = new GameApp(new LaunchOptions { Width = Width, Height = Height });
         GameContent.Register(app);

@@ -16,13 +16,11 @@ public class RoomBuildTests
 
     private static World OpenRoom(int room, int seed)
     {
-        GameData.ResetForNewRun();
-        PlayerSettings.Store = new MemorySettingsStore();
+        RunState.ResetForNewRun();
         PlayerSettings.SetInt(SettingsKeys.Tutorial, 1);
         var app = new GameApp(new LaunchOptions { Seed = seed, Width = 1920, Height = 1080 });
         GameContent.Register(app);
-        RoomScene.selectedRoom = room;
-        app.World.Scenes.LoadSceneNow("Room");
+        RoomScene.Open(app.World.Scenes, room);
         app.Runtime.Frame(1f / 60f);
         return app.World;
     }

@@ -1,6 +1,7 @@
 using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.App;
 using TidyRooms.Game.State;
 
 namespace TidyRooms.Tests.State;
@@ -11,11 +12,11 @@ public class ComfortOptionsTests : IDisposable
 
     public ComfortOptionsTests()
     {
-        ComfortOptions.ResetForNewRun();
+        RunState.ResetForNewRun();
         PlayerSettings.Store = _store;
     }
 
-    public void Dispose() => ComfortOptions.ResetForNewRun();
+    public void Dispose() => RunState.ResetForNewRun();
 
     private static object Read(string key) => key switch
     {

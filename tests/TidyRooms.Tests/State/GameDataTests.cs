@@ -1,4 +1,5 @@
 using TidyRooms.Engine.Storage;
+using TidyRooms.Game.App;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 
@@ -10,7 +11,7 @@ public class GameDataTests
 
     public GameDataTests()
     {
-        GameData.ResetForNewRun();
+        RunState.ResetForNewRun();
         PlayerSettings.Store = _store;
     }
 

@@ -2,6 +2,7 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ui;
@@ -27,20 +28,20 @@ public class BackKeyTests
     [MemberData(nameof(Presses))]
     public void A_press_dispatches_the_top_entry(string scene, string[] pushed, string? panel, string[] reached, string[] stackAfter, string[] logLines)
     {
-        var run = new GameFixture().Start(scene);
+        var run = GameWorld.Small().Start(scene);
         foreach (var entry in pushed) EscapeButtonManager.EscapeButonFunctionStack.Push(entry);
         if (panel != null)
         {
             run.Menus.ShowPopUpMenu(run.Panel(panel));
             run.Wait(0.5f);
         }
-        bool anyEntry = GameFixture.Stack.Length > 0;
+        bool anyEntry = GameWorld.Stack.Length > 0;
 
         using var log = new LogCapture();
         run.PressEscape();
 
         Assert.Equal(reached, run.Controller.Received);
-        Assert.Equal(stackAfter, GameFixture.Stack);
+        Assert.Equal(stackAfter, GameWorld.Stack);
         Assert.Equal(logLines, log.Lines.Select(l => l.Line));
         Assert.Equal(anyEntry, run.BackKey.bDisableEsc);
         if (panel != null) Assert.Equal("", MenuManager.activeMenu);
@@ -49,7 +50,7 @@ public class BackKeyTests
     [Fact]
     public void Presses_within_two_seconds_of_a_dispatched_one_are_ignored()
     {
-        var run = new GameFixture().Start("Room");
+        var run = GameWorld.Small().Start("Room");
         run.PressEscape();
         run.Wait(1.0f);
         run.PressEscape();
@@ -63,17 +64,17 @@ public class BackKeyTests
     [Fact]
     public void An_entry_pushed_by_the_handler_is_the_next_one_dispatched_and_the_base_entry_outlives_it()
     {
-        var run = new GameFixture().Start("Map");
+        var run = GameWorld.Small().Start("Map");
         var panel = run.Panel("PopUpAreYouSure");
         run.Controller.OnReceived = m => { if (m == "btnBackClick") run.Menus.ShowPopUpMenu(panel); };
 
         run.PressEscape();
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure", "btnBackClick"], GameFixture.Stack);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure", "btnBackClick"], GameWorld.Stack);
 
         run.Wait(2.1f);
         run.PressEscape();
         run.Wait(0.5f);
-        Assert.Equal(["btnBackClick"], GameFixture.Stack);
+        Assert.Equal(["btnBackClick"], GameWorld.Stack);
         Assert.False(panel.ActiveSelf);
 
         run.Wait(2.1f);
@@ -85,7 +86,7 @@ public class BackKeyTests
     [Fact]
     public void A_load_resets_the_stack_and_the_lock_before_the_new_scene_starts()
     {
-        var run = new GameFixture().Start("Map");
+        var run = GameWorld.Small().Start("Map");
         EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
         run.PressEscape();
         Assert.True(run.BackKey.bDisableEsc);
@@ -94,10 +95,10 @@ public class BackKeyTests
 
         run.Load("Home");
 
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpRate", "ExitGame"], GameFixture.Stack);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpRate", "ExitGame"], GameWorld.Stack);
         Assert.False(run.BackKey.bDisableEsc);
         run.PressEscape();
-        Assert.Equal(["ExitGame"], GameFixture.Stack);
+        Assert.Equal(["ExitGame"], GameWorld.Stack);
     }
 
     [Theory]
@@ -107,6 +108,6 @@ public class BackKeyTests
     {
         EscapeButtonManager.ResetForNewRun();
         EscapeButtonManager.AddEscapeButonFunction(name, argument);
-        Assert.Equal([entry], GameFixture.Stack);
+        Assert.Equal([entry], GameWorld.Stack);
     }
 }

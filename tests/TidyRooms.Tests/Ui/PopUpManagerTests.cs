@@ -4,6 +4,7 @@ using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Retention;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
 using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ui;
@@ -20,21 +21,21 @@ public class PopUpManagerTests
     [InlineData("Room", new[] { "btnPauseClick" }, new[] { "Extra", "btnPauseClick" })]
     public void Outside_the_room_a_panel_pushes_one_entry_and_closing_pops_the_top_one(string scene, string[] whileOpen, string[] afterClose)
     {
-        var run = new GameFixture().Start(scene);
+        var run = GameWorld.Small().Start(scene);
         var help = run.Panel("PopUpHelp");
 
         run.Menus.ShowPopUpMenu(help);
-        Assert.Equal(whileOpen, GameFixture.Stack);
+        Assert.Equal(whileOpen, GameWorld.Stack);
 
         EscapeButtonManager.AddEscapeButonFunction("Extra", "");
         run.Menus.ClosePopUpMenu(help);
-        Assert.Equal(afterClose, GameFixture.Stack);
+        Assert.Equal(afterClose, GameWorld.Stack);
     }
 
     [Fact]
     public void A_panel_blocks_input_while_it_animates_and_hides_when_its_close_animation_ends()
     {
-        var run = new GameFixture().Start("Map");
+        var run = GameWorld.Small().Start("Map");
         var help = run.Panel("PopUpHelp");
         using var log = new LogCapture();
 
@@ -59,13 +60,13 @@ public class PopUpManagerTests
         // closing it again: nothing moves, so nothing may block or pop
         run.Menus.ClosePopUpMenu(help);
         Assert.False(run.BlockAll.BlocksRaycasts);
-        Assert.Equal(["btnBackClick"], GameFixture.Stack);
+        Assert.Equal(["btnBackClick"], GameWorld.Stack);
     }
 
     [Fact]
     public void The_active_menu_is_the_panel_opened_last_until_that_one_closes_or_a_scene_loads()
     {
-        var run = new GameFixture().Start("Map");
+        var run = GameWorld.Small().Start("Map");
         GameObject help = run.Panel("PopUpHelp"), sure = run.Panel("PopUpAreYouSure");
 
         run.Menus.ShowPopUpMenu(help);
@@ -89,7 +90,7 @@ public class PopUpManagerTests
     [InlineData(1, 6, false, 6, null)]
     public void The_home_rate_check_shows_the_prompt_from_the_sixth_start_until_answered(int? rated, int starts, bool shown, int storedAfter, string? line)
     {
-        var run = new GameFixture();
+        var run = GameWorld.Small();
         if (rated is int r) PlayerSettings.SetInt(SettingsKeys.AlreadyRated, r);
         PlayerSettings.SetInt(SettingsKeys.AppStartedNumber, starts);
         using var log = new LogCapture();
@@ -106,7 +107,7 @@ public class PopUpManagerTests
     [Fact]
     public void The_rate_check_runs_once_per_run_however_often_home_loads()
     {
-        var run = new GameFixture();
+        var run = GameWorld.Small();
         PlayerSettings.SetInt(SettingsKeys.AppStartedNumber, 6);
         run.Start("Home");
         Assert.True(run.Panel("PopUpRate").ActiveSelf);
@@ -124,7 +125,7 @@ public class PopUpManagerTests
     [InlineData("Room", "Room", null)]
     public void LoadScene_loads_a_known_scene_and_otherwise_logs_and_stays(string name, string sceneAfter, string? line)
     {
-        var run = new GameFixture().Start("Map");
+        var run = GameWorld.Small().Start("Map");
         var canvas = run.Canvas;
         using var log = new LogCapture();
 
@@ -139,7 +140,7 @@ public class PopUpManagerTests
     [Fact]
     public void The_message_pop_up_is_filled_and_opened_but_the_title_alone_opens_nothing()
     {
-        var run = new GameFixture().Start("Room");
+        var run = GameWorld.Small().Start("Room");
         var panel = run.Panel("PopUpMessage");
         string Text(string path) => run.Canvas.Find(path)!.GetComponent<Text>()!.Value;
 

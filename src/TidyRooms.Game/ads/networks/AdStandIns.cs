@@ -6,12 +6,17 @@ namespace TidyRooms.Game.Ads.Networks;
 public static class AdStandIns
 {
     // Until the game sets them up: always filling, adverts drawn without pictures.
-    internal static StandInRun Current { get; private set; } = new(AdSettings.FromMode("ready"), new SpriteCatalog(""));
+    internal static StandInRun Current { get; private set; } = Untouched();
 
     public static AdSettings Settings => Current.Settings;
 
     /// <summary>Starts both networks afresh with these settings: nothing initialized, loaded, subscribed or shown.</summary>
     public static void Use(AdSettings settings, SpriteCatalog art) => Current = new StandInRun(settings, art);
+
+    /// <summary>Back to how the networks are before the game sets them up.</summary>
+    public static void ResetForNewRun() => Current = Untouched();
+
+    private static StandInRun Untouched() => new(AdSettings.FromMode("ready"), new SpriteCatalog(""));
 }
 
 /// <summary>Everything the stand-ins keep for one run, replaced as a whole by <see cref="AdStandIns.Use"/>.</summary>

@@ -1,0 +1,98 @@
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Input;
+using TidyRooms.Game.Ui;
+using TidyRooms.Tests.Fixtures;
+
+namespace TidyRooms.Tests.Ui;
+
+/// <summary>Menus played with a pad or the keyboard: the focus starts on the main button, steps between the buttons that can be pressed, and presses like a tap.</summary>
+public class MenuFocusTests
+{
+    private readonly GameWorld _run = GameWorld.RealMenus();
+    private readonly MenuFocus _focus;
+
+    public MenuFocusTests()
+    {
+        var o = new GameObject(nameof(MenuFocus)) { KeepOnLoad = true };
+        _focus = o.AddComponent<MenuFocus>();
+        _run.Load("Home");
+        _run.Run(0.5f);
+    }
+
+    private ControlInput Controls => _run.World.Input.Controls;
+
+    private string? Give(ControlCommand command, InputDevice device = InputDevice.Keyboard)
+    {
+        Controls.Give(command, device);
+        _run.Step(2); // given before one frame, seen by the focus in it; the ring is drawn the next
+        return _focus.Focused?.GameObject.Name;
+    }
+
+    private void Press(InputDevice device)
+    {
+        Controls.Press(true, device);
+        _run.Step();
+        Controls.Press(false, device);
+        _run.Step();
+    }
+
+    public static TheoryData<InputDevice, ControlCommand, string[]> Steps => new()
+    {
+        // after the first touch has shown the focus on Play: the buttons each command reaches in turn
+        { InputDevice.Keyboard, ControlCommand.Down, ["BtnHelp", "BtnHelp"] },
+        { InputDevice.Pad, ControlCommand.Right, ["BtnOptions", "BtnOptions"] },
+        { InputDevice.Keyboard, ControlCommand.Next, ["BtnSound", "BtnHelp", "BtnMoreGames", "BtnOptions"] },
+        { InputDevice.Pad, ControlCommand.Previous, ["BtnQuit", "BtnOptions"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void The_first_touch_shows_the_focus_on_play_and_each_step_goes_to_the_next_button_that_way(InputDevice device, ControlCommand command, string[] reached)
+    {
+        Assert.Equal("BtnPlay", Give(command, device));
+        Assert.True(_run.Object("BtnPlay").Find("FocusRing")?.ActiveInHierarchy);
+        Assert.Equal(reached, reached.Select(_ => Give(command, device)).ToArray());
+        Assert.Equal("BtnPlay", Give(ControlCommand.Up, device));
+    }
+
+    [Fact]
+    public void A_press_on_the_focus_is_a_tap_on_its_button()
+    {
+        Give(ControlCommand.Down, InputDevice.Pad);
+        Press(InputDevice.Pad);
+        Assert.True(_run.SecondsUntilLoad("Map") < 1);
+    }
+
+    [Fact]
+    public void An_open_pop_up_keeps_the_focus_inside_it()
+    {
+        Give(ControlCommand.Down);
+        _run.Button("BtnOptions").Press();
+        _run.Run(1f);
+        var panel = _run.Object("PopUpOptions");
+        for (int i = 0; i < 8; i++)
+        {
+            Give(i % 2 == 0 ? ControlCommand.Next : ControlCommand.Down);
+            Assert.True(IsUnder(_focus.Focused!.GameObject, panel), $"the focus went to {_focus.Focused.GameObject.PathName}");
+        }
+    }
+
+    [Fact]
+    public void The_mouse_or_a_finger_takes_the_focus_away_and_the_next_touch_starts_again_from_the_main_button()
+    {
+        Give(ControlCommand.Down);
+        Give(ControlCommand.Down);
+        Controls.Used(InputDevice.Pointer);
+        _run.Step(2);
+        Assert.Null(_focus.Focused);
+        Assert.False(_run.Object("BtnHelp").Find("FocusRing")?.ActiveInHierarchy ?? false);
+        Assert.Equal("BtnPlay", Give(ControlCommand.Down));
+    }
+
+    private static bool IsUnder(GameObject o, GameObject parent)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == parent) return true;
+        return false;
+    }
+}
