@@ -9,8 +9,14 @@ public static class GameProcess
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "TidyRooms.dll");
 
+    /// <summary>The developer's program: the benchmark, the screenshot tour and the picture build beside the player's options.</summary>
+    public static string DevRunsProgram => Path.Combine(AppContext.BaseDirectory, "TidyRooms.DevRuns.dll");
+
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120) =>
         RunProgram("dotnet", [Program, .. args], environment, timeoutSeconds);
+
+    public static Result RunDevRuns(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120) =>
+        RunProgram("dotnet", [DevRunsProgram, .. args], environment, timeoutSeconds);
 
     /// <summary>Runs another program the same way: a packaged game, or one under a compatibility layer.</summary>
     public static Result RunProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)

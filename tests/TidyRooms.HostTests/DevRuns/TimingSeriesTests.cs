@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using TidyRooms.Desktop.Bench;
+using TidyRooms.DevRuns.Bench;
 
-namespace TidyRooms.HostTests;
+namespace TidyRooms.HostTests.DevRuns;
 
 public class TimingSeriesTests
 {

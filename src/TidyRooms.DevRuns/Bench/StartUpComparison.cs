@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Desktop.Bench;
+namespace TidyRooms.DevRuns.Bench;
 
 /// <summary>
 /// A figure over the counted runs: median, smallest and largest, and the ratio to the bare window's
@@ -47,9 +47,14 @@ public static class StartUpComparison
             BareWindowLarge, Played: true),
     ];
 
-    /// <summary>Each kind of run in the default 1280x720 window, then the bare window at 1920x1080; null when the bare window program is not built.</summary>
-    public static IReadOnlyList<StartUpRun>? Run(string[] game, string? bareWindow, int rounds = DefaultRounds)
+    /// <summary>Each kind of run in the default 1280x720 window, then the bare window at 1920x1080; null when the player's program or the bare window is not built.</summary>
+    public static IReadOnlyList<StartUpRun>? Run(string? game, string? bareWindow, int rounds = DefaultRounds)
     {
+        if (game == null || !File.Exists(game))
+        {
+            Log.Warning("The player's program was not found; start-up is not compared");
+            return null;
+        }
         if (bareWindow == null || !File.Exists(bareWindow))
         {
             Log.Warning("The bare window program was not found; start-up is not compared");
@@ -80,14 +85,14 @@ public static class StartUpComparison
         return new RunFigure(Math.Round(Median(values), 1), Math.Round(values.Min(), 1), Math.Round(values.Max(), 1), ratio);
     }
 
-    private static ChildRun RunOnce(Kind kind, string[] game, string bareWindow, string cache)
+    private static ChildRun RunOnce(Kind kind, string game, string bareWindow, string cache)
     {
         var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
         if (kind.Bare) return ChildRun.Of(bareWindow, kind.Args, environment);
         var pictures = Path.Combine(cache, "TidyRooms");
         if (kind.FreshCache && Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
         using var data = ScratchDataFolder.Create(BenchRun.SettingsJson);
-        return ChildRun.Of(game[0], game[1..].Concat(["--data-dir", data.Path]).Concat(kind.Args), environment,
+        return ChildRun.Of(game, ["--data-dir", data.Path, .. kind.Args], environment,
             kind.Played ? PlayedLimit : null);
     }
 

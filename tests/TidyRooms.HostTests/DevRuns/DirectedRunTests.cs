@@ -1,7 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 
-namespace TidyRooms.HostTests;
+namespace TidyRooms.HostTests.DevRuns;
 
 /// <summary>The runs that play the game by themselves in a window: the benchmark and the screenshot tour.</summary>
 public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
@@ -13,7 +13,7 @@ public sealed class DirectedRunTests(VirtualDisplay display) : IClassFixture<Vir
 
     private GameProcess.Result RunInWindow(params string[] args)
     {
-        var run = GameProcess.Run([.. args, "--size", $"{Width}x{Height}"], display.GameEnvironment(), timeoutSeconds: 300);
+        var run = GameProcess.RunDevRuns([.. args, "--size", $"{Width}x{Height}"], display.GameEnvironment(), timeoutSeconds: 300);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         return run;
     }

@@ -6,7 +6,7 @@ using TidyRooms.Game.Retention;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>
 /// What greets a returning player on the title screen, and its panels: the daily reward (as if the

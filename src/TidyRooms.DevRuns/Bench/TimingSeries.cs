@@ -1,4 +1,6 @@
-namespace TidyRooms.Desktop.Bench;
+using TidyRooms.Desktop;
+
+namespace TidyRooms.DevRuns.Bench;
 
 /// <summary>Frame times collected without allocating as they come, summed up once at the end.</summary>
 public sealed class TimingSeries(int capacity)

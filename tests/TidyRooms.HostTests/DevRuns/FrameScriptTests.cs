@@ -1,7 +1,7 @@
 using System.Collections;
-using TidyRooms.Desktop;
+using TidyRooms.DevRuns;
 
-namespace TidyRooms.HostTests;
+namespace TidyRooms.HostTests.DevRuns;
 
 public class FrameScriptTests
 {

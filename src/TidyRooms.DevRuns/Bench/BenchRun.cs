@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using TidyRooms.Desktop;
 using TidyRooms.Desktop.Rendering;
 using TidyRooms.Engine.Core;
 using TidyRooms.Game.App;
@@ -8,7 +9,7 @@ using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 
-namespace TidyRooms.Desktop.Bench;
+namespace TidyRooms.DevRuns.Bench;
 
 /// <summary>
 /// The benchmark's own window: room 8 autoplayed to its win straight after the start, with the
@@ -71,7 +72,7 @@ public sealed class BenchRun(TextWriter output, string picturesFolder, IReadOnly
     {
         yield return null; // the first frame
         // as a player's first run after a build finds them: what the build made, and an empty cache
-        _window.Pictures.Disk = new RasterDiskCache(Path.Combine(picturesFolder, "played"), RasterDiskCache.BuiltFolder);
+        _window.Pictures.Disk = new RasterDiskCache(Path.Combine(picturesFolder, "played"), BenchPrograms.GamePictures());
         yield return Autoplay(AutoplayedRoom);
         if (_autoplay == null) yield break;
 

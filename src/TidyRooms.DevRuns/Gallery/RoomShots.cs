@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>Each room just after its play has been released, and again with the hint button's help images over it.</summary>
 public sealed class RoomShots(TourSteps tour)

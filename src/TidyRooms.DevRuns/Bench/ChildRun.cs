@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace TidyRooms.Desktop.Bench;
+namespace TidyRooms.DevRuns.Bench;
 
 /// <summary>One program run as its own process: how long it took from start to exit, and its peak memory.</summary>
 public readonly record struct ChildRun(double WallMs, double PeakMiB, int ExitCode)

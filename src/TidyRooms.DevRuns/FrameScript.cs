@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace TidyRooms.Desktop;
+namespace TidyRooms.DevRuns;
 
 /// <summary>
 /// Runs a script a frame at a time: a <c>yield return null</c> waits until the next frame has been

@@ -5,7 +5,7 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>The room's pop-ups: paused, room won with its before/after card (and the map with its tick and photo, and the photos on hover), the offer of a video for more time, the video itself, and time up.</summary>
 public sealed class PopUpShots(TourSteps tour)

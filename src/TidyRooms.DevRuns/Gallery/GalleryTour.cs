@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using TidyRooms.Desktop;
 using TidyRooms.Engine.Core;
 using TidyRooms.Game.App;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>
 /// The screenshot tour: plays through the game's scenes with its own buttons, gestures and clock, a

@@ -5,7 +5,7 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>
 /// Room 1's tutorial, one picture per step while the hand demonstrates it; between the pictures the

@@ -1,3 +1,4 @@
+using TidyRooms.Desktop.Rendering;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.App;
@@ -5,7 +6,7 @@ using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.DevRuns;
 
 /// <summary>
 /// Run by the build: plays the first screens without a window at the usual window sizes, and every

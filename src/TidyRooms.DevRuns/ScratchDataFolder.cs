@@ -1,6 +1,6 @@
 using TidyRooms.Engine.Storage;
 
-namespace TidyRooms.Desktop;
+namespace TidyRooms.DevRuns;
 
 /// <summary>
 /// A fresh data folder for one run, removed afterwards, so a benchmark or a screenshot tour neither

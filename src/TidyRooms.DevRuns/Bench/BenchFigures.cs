@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace TidyRooms.Desktop.Bench;
+namespace TidyRooms.DevRuns.Bench;
 
 /// <summary>The median and 99th percentile of a frame part, in milliseconds.</summary>
 public sealed record Spread(double Median, double P99);

@@ -2,7 +2,7 @@ using System.Collections;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Ui;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>Start-up and menus: the splash bar on its way, the title screen and its help, and the map open and locked again.</summary>
 public sealed class MenuShots(TourSteps tour)

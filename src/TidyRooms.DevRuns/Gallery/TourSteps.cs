@@ -1,4 +1,5 @@
 using System.Collections;
+using TidyRooms.Desktop;
 using TidyRooms.Engine.Animation;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Ui;
@@ -6,7 +7,7 @@ using TidyRooms.Game.DevAids;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 
-namespace TidyRooms.Desktop.Gallery;
+namespace TidyRooms.DevRuns.Gallery;
 
 /// <summary>
 /// What the tour does with the game, each as a script of frames: waiting game time or for a moment,
