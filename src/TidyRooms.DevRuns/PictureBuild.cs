@@ -1,4 +1,7 @@
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Atlas;
+using TidyRooms.Desktop.Rendering.DiskCache;
+using TidyRooms.Desktop.Rendering.Drawing;
+using TidyRooms.Desktop.Rendering.Vector;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.App;

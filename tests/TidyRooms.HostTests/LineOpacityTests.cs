@@ -1,6 +1,6 @@
 using Svg;
 using Svg.Skia;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Vector;
 
 namespace TidyRooms.HostTests;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Drawing;
 
 namespace TidyRooms.HostTests;
 

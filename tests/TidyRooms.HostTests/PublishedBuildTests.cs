@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using TidyRooms.Desktop.Window;
 
 namespace TidyRooms.HostTests;
 

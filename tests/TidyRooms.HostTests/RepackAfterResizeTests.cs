@@ -1,4 +1,5 @@
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Atlas;
+
 
 namespace TidyRooms.HostTests;
 

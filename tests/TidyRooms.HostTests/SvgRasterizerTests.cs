@@ -1,5 +1,5 @@
 using SkiaSharp;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Vector;
 
 namespace TidyRooms.HostTests;
 

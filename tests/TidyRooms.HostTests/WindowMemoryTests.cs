@@ -1,4 +1,5 @@
 using TidyRooms.Desktop;
+using TidyRooms.Desktop.Window;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
 

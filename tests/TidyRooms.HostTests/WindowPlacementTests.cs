@@ -1,5 +1,6 @@
 using SkiaSharp;
 using TidyRooms.Desktop;
+using TidyRooms.Desktop.Window;
 
 namespace TidyRooms.HostTests;
 

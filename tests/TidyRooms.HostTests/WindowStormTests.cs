@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using TidyRooms.Desktop.Rendering.Drawing;
 using Xunit.Abstractions;
 
 namespace TidyRooms.HostTests;

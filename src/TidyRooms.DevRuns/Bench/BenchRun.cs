@@ -2,7 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using TidyRooms.Desktop;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.DiskCache;
 using TidyRooms.Engine.Core;
 using TidyRooms.Game.App;
 using TidyRooms.Game.DevAids;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
+using TidyRooms.Desktop.Rendering.Atlas;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Particles;
 using TidyRooms.Engine.Rendering;
@@ -9,7 +10,7 @@ using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Draws a frame's draw queue, already sorted back to front, in as few sprite batches as clipping

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Svg;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Vector;
 
 /// <summary>
 /// Moves the opacity of a straight line (a shape that spans no area, so only its stroke is drawn)

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.DiskCache;
 
 /// <summary>
 /// One rasterized picture on disk: a short header (mark, format, width, height) and the pixels,

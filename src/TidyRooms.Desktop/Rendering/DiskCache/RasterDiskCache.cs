@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.DiskCache;
 
 /// <summary>
 /// Rasterized pictures kept on disk between runs, named by a hash of the picture file's content and

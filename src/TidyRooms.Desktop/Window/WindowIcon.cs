@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Vector;
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Desktop;
+namespace TidyRooms.Desktop.Window;
 
 /// <summary>
 /// Gives the window the game's icon. MonoGame makes its window with SDL but offers no way to set

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>Draws one frame into an off-screen picture, shows it, and saves it as a PNG of the window's size.</summary>
 public static class Screenshot

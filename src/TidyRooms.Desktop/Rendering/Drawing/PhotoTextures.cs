@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
+using TidyRooms.Desktop.Rendering.Atlas;
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Textures of the pictures the game makes at run time (its photos), uploaded as they are the first

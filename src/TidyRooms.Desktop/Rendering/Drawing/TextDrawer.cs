@@ -6,7 +6,7 @@ using TidyRooms.Engine.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Texts at the pixel size they appear at (whole pixels, so resting text is crisp), one cached font per

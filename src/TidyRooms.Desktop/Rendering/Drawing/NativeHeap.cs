@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Gives the C library allocator's free pages back to the system. The software renderer keeps

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using TidyRooms.Desktop.Rendering.DiskCache;
 using TidyRooms.Game.App;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Vector;
 
 /// <summary>
 /// The game's icon, drawn from its vector picture at whatever size is asked; kept with the other

@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// Places rectangles on one atlas page in shelves: rows as tall as their first occupant, filled left

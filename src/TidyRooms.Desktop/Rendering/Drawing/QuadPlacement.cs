@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Where a local rectangle lands in the window, in the terms a sprite batch draws with: the corner that

@@ -2,7 +2,7 @@ using System.Numerics;
 using TidyRooms.Engine.Particles;
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Whether a draw item shows on the screen, where, and which picture it needs at how many pixels.

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 using TidyRooms.Engine.Rendering;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// Photographs the back layers for the game: the window serves a request at the frame after the one

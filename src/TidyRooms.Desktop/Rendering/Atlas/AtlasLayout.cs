@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// Where rasters go: atlas pages that start small, each new page twice the side of the last up to a

@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// While a picture's drawn size keeps changing (a pop, a swell), a raster a few sizes away, drawn

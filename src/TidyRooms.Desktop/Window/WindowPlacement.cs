@@ -2,7 +2,7 @@ using TidyRooms.Desktop.Input;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
 
-namespace TidyRooms.Desktop;
+namespace TidyRooms.Desktop.Window;
 
 /// <summary>
 /// Where the window opens: a remembered size that does not fit the display it opens on (kept from a

@@ -4,7 +4,7 @@ using Svg;
 using Svg.Skia;
 using TidyRooms.Engine.Core;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Vector;
 
 /// <summary>Vector pictures to premultiplied RGBA pixels. Parsed pictures may be drawn from several threads at once.</summary>
 public static class SvgRasterizer

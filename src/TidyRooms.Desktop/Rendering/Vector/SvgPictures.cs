@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Svg.Skia;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Vector;
 
 /// <summary>
 /// The picture files parsed for rasterizing, each once, from any thread. Kept apart from the cache of

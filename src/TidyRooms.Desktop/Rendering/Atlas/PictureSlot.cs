@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Atlas;
 
 /// <summary>One picture at one raster size: where it sits in an atlas once rasterized.</summary>
 public sealed class PictureSlot(Sprite sprite, int level)

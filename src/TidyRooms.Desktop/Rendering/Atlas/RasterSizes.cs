@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// The sizes pictures are rasterized at: long sides from 8 px up to 2048 px, each about 4% above the

@@ -2,10 +2,12 @@ using System.Runtime;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using TidyRooms.Desktop.Rendering.DiskCache;
+using TidyRooms.Desktop.Rendering.Vector;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// Pictures rasterized at about the size they are drawn at, kept in atlas pages laid out by

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TidyRooms.Engine.Rendering;
 
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Drawing;
 
 /// <summary>World units to window pixels (origin top-left, y down) for an orthographic camera.</summary>
 public readonly struct ViewTransform

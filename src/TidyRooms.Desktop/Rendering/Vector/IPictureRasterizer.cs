@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.Vector;
 
 /// <summary>
 /// Picture files to pixels. The cache of rasters knows the rasterizer only by this, so that a run whose

@@ -1,4 +1,4 @@
-namespace TidyRooms.Desktop.Rendering;
+namespace TidyRooms.Desktop.Rendering.DiskCache;
 
 /// <summary>
 /// A 128-bit fingerprint of a file's bytes, to tell a changed picture from the one a raster was made

@@ -1,7 +1,7 @@
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
 
-namespace TidyRooms.Desktop;
+namespace TidyRooms.Desktop.Window;
 
 /// <summary>
 /// The window's size and full-screen state, kept in the settings between runs under keys of their
