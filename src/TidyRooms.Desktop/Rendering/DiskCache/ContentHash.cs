@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+
 namespace TidyRooms.Desktop.Rendering.DiskCache;
 
 /// <summary>
@@ -7,15 +9,5 @@ namespace TidyRooms.Desktop.Rendering.DiskCache;
 /// </summary>
 public static class ContentHash
 {
-    public static string Of(ReadOnlySpan<byte> data)
-    {
-        ulong a = 14695981039346656037UL, b = 0x9E3779B97F4A7C15UL;
-        foreach (byte x in data)
-        {
-            a = (a ^ x) * 1099511628211UL;
-            b = (b + x) * 0xC2B2AE3D27D4EB4FUL;
-            b ^= b >> 29;
-        }
-        return $"{a:x16}{b:x16}";
-    }
+    public static string Of(ReadOnlySpan<byte> data) => Convert.ToHexStringLower(XxHash128.Hash(data));
 }
