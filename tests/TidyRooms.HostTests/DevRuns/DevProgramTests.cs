@@ -1,3 +1,5 @@
+using TidyRooms.HostTests.Fixtures;
+
 namespace TidyRooms.HostTests.DevRuns;
 
 /// <summary>The developer program beside the player's: the same game, with the developer's runs only in its own usage.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SkiaSharp;
+using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests.DevRuns;
 
