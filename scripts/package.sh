@@ -31,8 +31,8 @@ for rid in "${rids[@]}"; do
         -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none \
         -p:AppendRuntimeIdentifierToOutputPath=true \
         -p:ApplicationIcon="$icons/tidyrooms.ico" -o "$out"
-    # debugging symbols of the native libraries, and what the benchmark's bare window leaves: of no use to a player
-    find "$out" \( -name '*.pdb' -o -name 'BareWindow.*' \) -delete
+    # debugging symbols of the native libraries: of no use to a player
+    find "$out" -name '*.pdb' -delete
     case $rid in
         linux-*)
             cp packaging/linux/tidyrooms.desktop packaging/linux/install-desktop-entry.sh "$out/"

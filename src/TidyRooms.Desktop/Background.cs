@@ -1,4 +1,5 @@
 using TidyRooms.Desktop.Audio;
+using TidyRooms.Desktop.Window;
 using TidyRooms.Engine.Audio;
 using TidyRooms.Game.App;
 

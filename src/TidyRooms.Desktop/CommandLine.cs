@@ -9,11 +9,12 @@ public static class CommandLine
 {
     public const int MinSide = 320;
     public const int MaxSide = 7680;
-    public const int BenchWidth = 1920, BenchHeight = 1080;
     private static readonly string[] AdsModes = ["ready", "none", "second-only", "flaky"];
 
-    public const string Usage = """
-        Usage: TidyRooms [options]
+    public const string Usage = "Usage: TidyRooms [options]\n" + Options;
+
+    /// <summary>The player's options, one a line, as the usage lists them.</summary>
+    public const string Options = """
           -h, --help           print this help and exit
           --version            print the version and exit
           --data-dir DIR       keep settings in DIR instead of the user's data folder
@@ -30,10 +31,6 @@ public static class CommandLine
                                (with --frames or --autoplay, which end the run)
           --unpaced            in a window: fixed 60 Hz steps as fast as possible, every frame drawn
                                (with --frames or --autoplay: no player keeps up with it)
-          --bench              measure start-up, room set-up, frame times and memory; print them as JSON
-                               (1920x1080 unless --size is given)
-          --bench-rounds N     with --bench: rounds of start-up runs against a bare window, 1..100 (default 10)
-          --gallery DIR        tour the game and save its screenshots into DIR
           --ads MODE           advertising stand-in: ready, none, second-only or flaky
           --fps                show the frame rate
         """;
@@ -47,54 +44,96 @@ public static class CommandLine
     /// <summary>True when the arguments ask for the version and not the usage.</summary>
     public static bool AsksForVersion(IReadOnlyList<string> args) => args.Any(a => a == "--version");
 
+    /// <summary>Options a program adds to the player's: read among them and checked with them.</summary>
+    public interface IMoreOptions
+    {
+        /// <summary>True when the flag is one of these, its value read from <paramref name="arguments"/>.</summary>
+        bool Take(string flag, Arguments arguments);
+
+        /// <summary>
+        /// Once every argument is read and the player's options are checked among themselves: throws
+        /// <see cref="UsageException"/> when these do not go with the rest, else returns the options with what these change of them.
+        /// </summary>
+        LaunchOptions Settle(LaunchOptions options);
+    }
+
+    /// <summary>The arguments being read, at the flag being read.</summary>
+    public sealed class Arguments(IReadOnlyList<string> args)
+    {
+        private int _at = -1;
+        private string _flag = "";
+        private string? _inlineValue;
+
+        internal bool Next()
+        {
+            if (++_at >= args.Count) return false;
+            (_flag, _inlineValue) = Split(args[_at]);
+            return true;
+        }
+
+        internal string Flag => _flag;
+        internal string Typed => args[_at];
+
+        /// <summary>The flag's value: after its equals sign or the next argument.</summary>
+        public string Value()
+        {
+            if (_inlineValue != null) return _inlineValue;
+            if (_at + 1 >= args.Count || args[_at + 1].StartsWith("--", StringComparison.Ordinal))
+                throw new UsageException($"{_flag} needs a value");
+            return args[++_at];
+        }
+
+        /// <summary>Refuses a value given to a flag that takes none.</summary>
+        public void NoValue()
+        {
+            if (_inlineValue != null) throw new UsageException($"{_flag} takes no value");
+        }
+
+        /// <summary>The value as a whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+        public int Integer(int min, int max) => CommandLine.Integer(_flag, Value(), min, max);
+
+        /// <summary>The value, which must not be blank.</summary>
+        public string NonEmpty() => CommandLine.NonEmpty(_flag, Value());
+    }
+
     /// <summary>The options the arguments ask for; throws <see cref="UsageException"/> with one clear message otherwise.</summary>
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, null);
+
+    /// <summary>The same, with the options another program adds to the player's.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, IMoreOptions? more)
     {
         var o = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
+        var arguments = new Arguments(args);
+        while (arguments.Next())
         {
-            var (flag, inlineValue) = Split(args[i]);
+            var flag = arguments.Flag;
             if (!seen.Add(flag)) throw new UsageException($"{flag} is given more than once");
-            string Value()
-            {
-                if (inlineValue != null) return inlineValue;
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new UsageException($"{flag} needs a value");
-                return args[++i];
-            }
-            void NoValue()
-            {
-                if (inlineValue != null) throw new UsageException($"{flag} takes no value");
-            }
             switch (flag)
             {
-                case "--data-dir": o = o with { DataDir = NonEmpty(flag, Value()) }; break;
-                case "--seed": o = o with { Seed = Integer(flag, Value(), int.MinValue, int.MaxValue) }; break;
+                case "--data-dir": o = o with { DataDir = arguments.NonEmpty() }; break;
+                case "--seed": o = o with { Seed = arguments.Integer(int.MinValue, int.MaxValue) }; break;
                 case "--size":
-                    var (w, h) = Size(Value());
+                    var (w, h) = Size(arguments.Value());
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
-                case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
-                case "--frames": o = o with { Frames = Integer(flag, Value(), 1, int.MaxValue) }; break;
-                case "--screenshot": o = o with { ScreenshotPath = NonEmpty(flag, Value()) }; break;
-                case "--content-report": NoValue(); o = o with { ContentReport = true }; break;
-                case "--validate-content": NoValue(); o = o with { ValidateContent = true }; break;
-                case "--room": o = o with { Room = Integer(flag, Value(), 1, 8) }; break;
-                case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
-                case "--headless": NoValue(); o = o with { Headless = true }; break;
-                case "--unpaced": NoValue(); o = o with { Unpaced = true }; break;
-                case "--bench": NoValue(); o = o with { Bench = true }; break;
-                case "--bench-rounds": o = o with { BenchRounds = Integer(flag, Value(), 1, 100) }; break;
-                case "--gallery": o = o with { GalleryDir = NonEmpty(flag, Value()) }; break;
-                case "--ads": o = o with { AdsMode = AdsMode(Value()) }; break;
-                case "--fps": NoValue(); o = o with { ShowFps = true }; break;
-                default: throw new UsageException($"Unknown option '{args[i]}'");
+                case "--fullscreen": arguments.NoValue(); o = o with { Fullscreen = true }; break;
+                case "--frames": o = o with { Frames = arguments.Integer(1, int.MaxValue) }; break;
+                case "--screenshot": o = o with { ScreenshotPath = arguments.NonEmpty() }; break;
+                case "--content-report": arguments.NoValue(); o = o with { ContentReport = true }; break;
+                case "--validate-content": arguments.NoValue(); o = o with { ValidateContent = true }; break;
+                case "--room": o = o with { Room = arguments.Integer(1, 8) }; break;
+                case "--autoplay": arguments.NoValue(); o = o with { Autoplay = true }; break;
+                case "--headless": arguments.NoValue(); o = o with { Headless = true }; break;
+                case "--unpaced": arguments.NoValue(); o = o with { Unpaced = true }; break;
+                case "--ads": o = o with { AdsMode = AdsMode(arguments.Value()) }; break;
+                case "--fps": arguments.NoValue(); o = o with { ShowFps = true }; break;
+                default:
+                    if (more?.Take(flag, arguments) != true) throw new UsageException($"Unknown option '{arguments.Typed}'");
+                    break;
             }
         }
-        if (o.Bench && !seen.Contains("--size")) o = o with { Width = BenchWidth, Height = BenchHeight };
-        CheckCombination(o);
-        return o;
+        return CheckCombination(o, more);
     }
 
     private static (string Flag, string? Value) Split(string arg)
@@ -103,7 +142,7 @@ public static class CommandLine
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
-    private static void CheckCombination(LaunchOptions o)
+    private static LaunchOptions CheckCombination(LaunchOptions o, IMoreOptions? more)
     {
         if (o.ScreenshotPath != null && o.Frames == null)
             throw new UsageException("--screenshot needs --frames, so the program knows which frame to save");
@@ -111,30 +150,24 @@ public static class CommandLine
             throw new UsageException("--screenshot cannot be used with --headless: nothing is drawn");
         if (o.ContentReport && o.ValidateContent)
             throw new UsageException("--content-report and --validate-content cannot be used together");
-        if (o.BenchRounds != null && !o.Bench)
-            throw new UsageException("--bench-rounds needs --bench");
-        if (o.Bench && o.GalleryDir != null)
-            throw new UsageException("--bench and --gallery cannot be used together");
-        if (o.Bench && o.DataDir != null)
-            throw new UsageException("--bench cannot be used with --data-dir: it measures on a fresh data folder of its own");
-        // these runs play the game themselves, in a window, until they are done
-        if ((o.Bench ? "--bench" : o.GalleryDir != null ? "--gallery" : null) is { } directed && Conflict(o) is { } other)
-            throw new UsageException($"{directed} cannot be used with {other}");
+        if (more != null) o = more.Settle(o);
         if (o.Headless && o.Frames == null && !o.Autoplay)
             throw new UsageException("--headless needs --frames or --autoplay: without a window nothing else ends the run");
         if (o.Unpaced && o.Headless)
             throw new UsageException("--unpaced cannot be used with --headless: without a window every run is unpaced");
         if (o.Unpaced && o.Frames == null && !o.Autoplay)
             throw new UsageException("--unpaced needs --frames or --autoplay: a player cannot keep up with a game that does not keep to real time");
+        return o;
     }
 
-    private static string? Conflict(LaunchOptions o) =>
+    /// <summary>The first option given that ends or steers a run of its own accord; null when there is none.</summary>
+    public static string? RunShaper(LaunchOptions o) =>
         o.Headless ? "--headless" : o.Unpaced ? "--unpaced" : o.Frames != null ? "--frames" : o.Autoplay ? "--autoplay" : o.Room != null ? "--room" : null;
 
-    private static string NonEmpty(string flag, string value) =>
+    internal static string NonEmpty(string flag, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a non-empty value") : value;
 
-    private static int Integer(string flag, string value, int min, int max)
+    internal static int Integer(string flag, string value, int min, int max)
     {
         // any length of digits parses, so a huge number is out of range rather than "not a number"
         if (!BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))

@@ -2,14 +2,16 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TidyRooms.Desktop.Input;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Atlas;
+using TidyRooms.Desktop.Rendering.DiskCache;
+using TidyRooms.Desktop.Rendering.Drawing;
+using TidyRooms.Desktop.Window;
 using TidyRooms.Engine.Audio;
-using Log = TidyRooms.Engine.Core.Log;
-using World = TidyRooms.Engine.Core.World;
-using TidyRooms.Engine.Input;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Game.App;
+using Log = TidyRooms.Engine.Core.Log;
+using World = TidyRooms.Engine.Core.World;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace TidyRooms.Desktop;
@@ -19,7 +21,12 @@ namespace TidyRooms.Desktop;
 /// finger as the one finger, a game pad or the keyboard alone beside it,
 /// losing focus or being minimised as the application's pause, F11 and Alt+Enter for full screen,
 /// and the window's close button as the game's quit. An unpaced run steps fixed frames as fast as
-/// it can instead, each one still drawn.
+/// it can instead, each one still drawn. The window's size and presence are <see cref="WindowState"/>'s,
+/// the events' way into the game <see cref="HostEventRouter"/>'s; this class runs the frames.
+/// A frame is MonoGame's Update, then Draw, then EndDraw: Update ends the frame before if its drawing
+/// was skipped, waits for the frame's time, takes the window's events, lets a director choose the step,
+/// and updates the game; Draw draws it (or saves it as a screenshot) and ends the game's frame; EndDraw
+/// shows it, and only then does a director hear of it.
 /// </summary>
 public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
@@ -43,12 +50,10 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly Action<long, float> _drawBelow;
     private Camera? _camera;
     private SdlEventListener? _events;
-    private readonly KeyboardControls _keys = new();
-    private readonly PadControls _pad = new();
+    private readonly WindowState _windowState;
+    private readonly HostEventRouter _router;
     private FramePacer? _pacer;
-    private bool _loopStarted, _frameOpen, _paused, _quit, _sceneJustLoaded;
-    private bool _focused = true, _minimised;
-    private (int Width, int Height) _windowedSize;
+    private bool _loopStarted, _frameOpen, _quit, _sceneJustLoaded;
     private int _framesDrawn;
     private string? _nextShot;
     private long _updateTicks, _drawTicks;
@@ -94,7 +99,8 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         // and keeps its pace whatever the window's focus
         if (unpaced) InactiveSleepTime = TimeSpan.Zero;
-        _windowedSize = (opening.Width, opening.Height);
+        _windowState = new WindowState(Window, _graphics, opening.Width, opening.Height);
+        _router = new HostEventRouter(_windowState);
         _drawBelow = DrawBelow;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -114,11 +120,11 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _app.World.Scenes.SceneLoaded += _ => { _camera = null; _sceneJustLoaded = true; };
         _sceneJustLoaded = true; // the first scene, loaded before the window heard of it
         _director?.Begin(_app, this);
-        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Window.ClientSizeChanged += (_, _) => _windowState.FollowSize();
+        _events = _director == null ? new SdlEventListener() : null;
+        _windowState.Attach(_app, _events);
         if (_director == null)
         {
-            _events = new SdlEventListener();
-            _events.WindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
             if (!_options.Unpaced) _pacer = new FramePacer(DisplayRateHz());
             if (!_graphics.IsFullScreen) WindowPlacement.Centre(Window.Handle);
         }
@@ -142,54 +148,6 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         _blit = new SpriteBatch(GraphicsDevice);
     }
 
-    private void FollowWindowSize()
-    {
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
-        {
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
-            _graphics.ApplyChanges();
-        }
-        var pp = GraphicsDevice.PresentationParameters;
-        _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
-        _events?.WindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
-        if (_events != null && !_graphics.IsFullScreen) _windowedSize = (bounds.Width, bounds.Height);
-    }
-
-    // Kept when the window is left, switched or closed rather than at every step of a border drag:
-    // each save goes all the way to the disk.
-    private void KeepWindowSize()
-    {
-        if (_events != null) WindowMemory.KeepSize(PlayerSettings.Store, _windowedSize.Width, _windowedSize.Height);
-    }
-
-    private void ToggleFullScreen()
-    {
-        bool fullScreen = !_graphics.IsFullScreen;
-        KeepWindowSize();
-        if (!fullScreen)
-        {
-            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
-        }
-        _graphics.IsFullScreen = fullScreen;
-        _graphics.ApplyChanges();
-        FollowWindowSize();
-        WindowMemory.KeepFullScreen(PlayerSettings.Store, fullScreen);
-    }
-
-    // away while the window has lost the focus or is minimised, back once it has both again
-    private void FollowPresence()
-    {
-        bool away = !_focused || _minimised;
-        if (_paused == away || _quit) return;
-        if (away) KeepWindowSize();
-        _paused = away;
-        _app.Pause(away);
-    }
-
     protected override void Update(GameTime gameTime)
     {
         // MonoGame runs one update before its loop, and no frame is drawn after it. The game's frames
@@ -207,7 +165,11 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (_frameOpen) EndFrame();
         _pacer?.WaitForNextFrame();
         float step = _options.Unpaced ? FrameClock.FixedStep : FrameClock.Step(gameTime.ElapsedGameTime);
-        if (_events != null) TakeEvents(_events.Take(), step);
+        if (_events != null)
+        {
+            _router.Take(_events.Take(), step, _app.Runtime.Input, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            _windowState.FollowPresence(closing: _quit);
+        }
         if (_director != null) step = _director.BeforeFrame(step);
         long started = Stopwatch.GetTimestamp();
         _app.Update(step);
@@ -216,7 +178,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         {
             // the options' switch takes the same way as F11; a tour keeps its own window
             GameApp.FullScreenRequested = false;
-            if (_events != null) ToggleFullScreen();
+            if (_events != null) _windowState.ToggleFullScreen();
         }
         _frameOpen = true;
         if (_sceneJustLoaded)
@@ -227,39 +189,6 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             else _renderer.WarmUpNewScene(_app.Runtime.Queue.Items, View());
         }
         base.Update(gameTime);
-    }
-
-    private void TakeEvents(List<HostEvent> events, float step)
-    {
-        var input = _app.Runtime.Input;
-        var controls = input.Controls;
-        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        foreach (var (kind, x, y) in events)
-        {
-            var at = new System.Numerics.Vector2(x, height - y);
-            switch (kind)
-            {
-                case HostEventKind.PointerDown: controls.Used(InputDevice.Pointer); input.PointerPressed(at); break;
-                case HostEventKind.PointerUp: input.PointerReleased(at); break;
-                case HostEventKind.PointerMove: controls.Used(InputDevice.Pointer); input.PointerMoved(at); break;
-                case HostEventKind.ControlKeyDown or HostEventKind.ControlKeyUp:
-                    _keys.Take((ControlKey)x, kind == HostEventKind.ControlKeyDown, controls);
-                    break;
-                case HostEventKind.Escape: input.KeyPressed(GameKey.Escape); break;
-                case HostEventKind.F3: input.KeyPressed(GameKey.F3); break;
-                case HostEventKind.ToggleFullScreen: ToggleFullScreen(); break;
-                case HostEventKind.PadRemoved: _pad.Removed(controls); break;
-                case HostEventKind.FocusLost: _focused = false; _keys.Release(); break;
-                case HostEventKind.FocusGained: _focused = true; break;
-                case HostEventKind.Minimised: _minimised = true; break;
-                case HostEventKind.Restored: _minimised = false; break;
-            }
-        }
-        _pad.Poll(step, input);
-        var keySteer = _keys.TakeSteer();
-        controls.Hold(System.Numerics.Vector2.Clamp(keySteer + _pad.Steer, -System.Numerics.Vector2.One, System.Numerics.Vector2.One),
-            keySteer != System.Numerics.Vector2.Zero ? InputDevice.Keyboard : InputDevice.Pad);
-        FollowPresence();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -352,7 +281,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             try
             {
                 EndFirstFrameSaves();
-                KeepWindowSize();
+                _windowState.KeepSize();
                 _app.Quit();
             }
             catch

@@ -48,18 +48,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--bench", true, null, 1920, 1080)]
-    [InlineData("--bench --size 800x600", true, null, 800, 600)]
-    [InlineData("--bench --bench-rounds 3", true, null, 1920, 1080)]
-    [InlineData("--gallery shots", false, "shots", 1280, 720)]
-    [InlineData("--gallery=shots --size 1920x1080 --data-dir d", false, "shots", 1920, 1080)]
-    public void BenchAndGalleryTakeTheirFlagsAndTheBenchmarkDefaultsToFullHd(string line, bool bench, string? gallery, int width, int height)
-    {
-        var o = CommandLine.Parse(line.Split(' '));
-        Assert.Equal((bench, gallery, width, height), (o.Bench, o.GalleryDir, o.Width, o.Height));
-    }
-
-    [Theory]
     [InlineData("--content-report", true, false)]
     [InlineData("--validate-content", false, true)]
     public void ContentCommandsAreRecognised(string flag, bool report, bool validate)
@@ -71,6 +59,9 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("frames", "Unknown option 'frames'")]
+    [InlineData("--bench", "Unknown option '--bench'")]
+    [InlineData("--gallery shots", "Unknown option '--gallery'")]
+    [InlineData("--build-pictures pictures", "Unknown option '--build-pictures'")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed --fps", "--seed needs a value")]
     [InlineData("--seed ten", "--seed expects a whole number, not 'ten'")]
@@ -94,20 +85,9 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --frames or --autoplay")]
     [InlineData("--headless --room 2 --seed 4", "--headless needs --frames or --autoplay")]
     [InlineData("--content-report --validate-content", "cannot be used together")]
-    [InlineData("--gallery", "--gallery needs a value")]
-    [InlineData("--bench --gallery shots", "--bench and --gallery cannot be used together")]
-    [InlineData("--bench --data-dir d", "--bench cannot be used with --data-dir")]
-    [InlineData("--bench --headless", "--bench cannot be used with --headless")]
-    [InlineData("--gallery shots --frames 5", "--gallery cannot be used with --frames")]
-    [InlineData("--gallery shots --autoplay", "--gallery cannot be used with --autoplay")]
-    [InlineData("--bench --room 3", "--bench cannot be used with --room")]
-    [InlineData("--bench-rounds 3", "--bench-rounds needs --bench")]
     [InlineData("--unpaced", "--unpaced needs --frames or --autoplay")]
     [InlineData("--unpaced --room 2", "--unpaced needs --frames or --autoplay")]
     [InlineData("--unpaced --autoplay --headless", "--unpaced cannot be used with --headless")]
-    [InlineData("--bench --unpaced", "--bench cannot be used with --unpaced")]
-    [InlineData("--gallery shots --unpaced", "--gallery cannot be used with --unpaced")]
-    [InlineData("--bench --bench-rounds 0", "--bench-rounds 0 is out of range: it must be between 1 and 100")]
     public void BadArgumentsAreRefusedWithOneClearMessage(string line, string message)
     {
         var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(line.Split(' ')));

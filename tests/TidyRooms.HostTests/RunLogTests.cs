@@ -1,5 +1,6 @@
 using TidyRooms.Desktop;
 using TidyRooms.Engine.Core;
+using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests;
 

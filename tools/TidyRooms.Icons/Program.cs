@@ -1,5 +1,5 @@
 using SkiaSharp;
-using TidyRooms.Desktop.Rendering;
+using TidyRooms.Desktop.Rendering.Vector;
 
 // Writes the game's icon for packages from its vector picture: PNGs for Linux and an .ico for Windows.
 if (args.Length != 1)

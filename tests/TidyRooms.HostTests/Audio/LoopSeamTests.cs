@@ -1,4 +1,5 @@
 using TidyRooms.Game.Audio.Synthesis;
+using TidyRooms.HostTests.Fixtures;
 using Xunit.Abstractions;
 using static TidyRooms.HostTests.Audio.SoundAnalysis;
 

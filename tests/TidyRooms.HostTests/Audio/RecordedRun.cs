@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests.Audio;
 

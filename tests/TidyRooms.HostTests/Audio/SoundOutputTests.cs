@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TidyRooms.Game.Audio.Synthesis;
+using TidyRooms.HostTests.Fixtures;
 using Xunit.Abstractions;
 using static TidyRooms.HostTests.Audio.SoundAnalysis;
 

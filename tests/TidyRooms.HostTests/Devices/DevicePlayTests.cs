@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests.Devices;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests.Devices;
 
