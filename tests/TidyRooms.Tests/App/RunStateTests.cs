@@ -65,6 +65,8 @@ public class RunStateTests : IDisposable
         var fresh = fields.ToDictionary(f => f, f => Snapshot(f.GetValue(null)));
 
         var dirty = fields.ToDictionary(f => f, Dirty);
+        // a static of a kind the dirtying does not know would pass below without being checked
+        Assert.Empty(fields.Where(f => IsFresh(f.GetValue(null), fresh[f], dirty[f])).Select(NameOf));
         RunState.ResetForNewRun();
 
         var leftOut = fields.Where(f => !IsFresh(f.GetValue(null), fresh[f], dirty[f])).Select(NameOf).ToList();
