@@ -4,7 +4,6 @@ using TidyRooms.Game.Ads;
 using TidyRooms.Game.Ads.Networks;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ads;
 

@@ -13,7 +13,6 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.App;
 

@@ -7,7 +7,6 @@ using TidyRooms.Game.Retention;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;
 

@@ -1,5 +1,4 @@
 using TidyRooms.Game.Retention;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;
 

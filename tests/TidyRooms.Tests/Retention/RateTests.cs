@@ -6,7 +6,6 @@ using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Retention;
 

@@ -7,7 +7,6 @@ using TidyRooms.Game.Audio;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Room;
 

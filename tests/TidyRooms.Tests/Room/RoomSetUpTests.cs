@@ -3,7 +3,6 @@ using TidyRooms.Engine.Rendering;
 using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Room;
 

@@ -9,7 +9,6 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace TidyRooms.Tests.Scenes;

@@ -8,7 +8,6 @@ using TidyRooms.Game.Room;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ui;
 

@@ -5,7 +5,6 @@ using TidyRooms.Game.Retention;
 using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Fixtures;
-using TidyRooms.Tests.Storage;
 
 namespace TidyRooms.Tests.Ui;
 

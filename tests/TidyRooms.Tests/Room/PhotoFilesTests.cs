@@ -1,6 +1,6 @@
 using TidyRooms.Game.Room;
 
-namespace TidyRooms.Tests.Storage;
+namespace TidyRooms.Tests.Room;
 
 public class PhotoFilesTests
 {
