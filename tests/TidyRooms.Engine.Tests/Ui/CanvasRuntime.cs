@@ -27,13 +27,20 @@ internal sealed class CanvasRuntime
     /// <summary>A rectangle of that size in layout units at the canvas's centre, drawn and hit by the pointer.</summary>
     public Image Target(string name, Vector2 size)
     {
-        var o = new GameObject(name, Root);
+        var image = Node(name, Root, Vector2.Zero, size).AddComponent<Image>();
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    /// <summary>A rectangle anchored at its parent's centre, placed and sized in layout units.</summary>
+    public static GameObject Node(string name, GameObject parent, Vector2 position, Vector2 size)
+    {
+        var o = new GameObject(name, parent);
         var rect = o.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = size;
-        var image = o.AddComponent<Image>();
-        image.RaycastTarget = true;
-        return image;
+        rect.AnchoredPosition = position;
+        return o;
     }
 
     public void Step(int frames = 1)

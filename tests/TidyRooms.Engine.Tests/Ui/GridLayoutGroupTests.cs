@@ -1,9 +1,7 @@
 using System.Numerics;
 using TidyRooms.Engine.Ui;
-using static TidyRooms.Game.Scenes.UiFactory;
-using TidyRooms.Tests.Fixtures;
 
-namespace TidyRooms.Tests.Ui;
+namespace TidyRooms.Engine.Tests.Ui;
 
 public class GridLayoutGroupTests
 {
@@ -15,9 +13,9 @@ public class GridLayoutGroupTests
     [InlineData(GridConstraint.Flexible, GridAxis.Horizontal, new float[] { -150, 125, -40, 125, 70, 125, -150, 55 })]
     public void Active_children_fill_cells_from_the_top_left_and_inactive_ones_are_passed_over(GridConstraint constraint, GridAxis axis, float[] centres)
     {
-        var ui = new InterfaceWorld();
-        var box = Node("Grid", ui.Canvas, Center, Vector2.Zero, new Vector2(400, 300));
-        var children = Enumerable.Range(0, 5).Select(i => Node("Child" + i, box, Center, new Vector2(999, 999), new Vector2(7, 7))).ToArray();
+        var ui = new CanvasRuntime();
+        var box = CanvasRuntime.Node("Grid", ui.Root, Vector2.Zero, new Vector2(400, 300));
+        var children = Enumerable.Range(0, 5).Select(i => CanvasRuntime.Node("Child" + i, box, new Vector2(999, 999), new Vector2(7, 7))).ToArray();
         children[2].SetActive(false);
         var grid = box.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100, 50);
