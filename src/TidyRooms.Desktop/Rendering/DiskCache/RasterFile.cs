@@ -10,7 +10,7 @@ namespace TidyRooms.Desktop.Rendering.DiskCache;
 public static class RasterFile
 {
     // bump when rasterizing changes what the same picture looks like
-    public const int Format = 1;
+    public const int Format = 2;
     private const uint Mark = 0x58505254; // "TRPX"
     private const int HeaderBytes = 16;
 

@@ -56,7 +56,10 @@ public static class SvgRasterizer
     // threads at once, each band at least this many pixels, and each drawn with this many rows more
     // above and below: the renderer smooths a shape's edges a little differently when the shape is
     // cut by the edge of what it draws into, and so the cut falls outside the rows a band keeps.
+    // The split follows the size alone, never the machine's cores: two splits of one picture differ in
+    // a few edge pixels, and a raster is cached under its picture and size only.
     private const int PixelsPerBand = 256 * 1024;
+    private const int MostBands = 16;
     private const int BandOverlap = 16;
 
     /// <summary>
@@ -66,7 +69,7 @@ public static class SvgRasterizer
     public static byte[] Rasterize(SKSvg svg, int width, int height, int border)
     {
         long pixels = (long)(width + 2 * border) * (height + 2 * border);
-        return Rasterize(svg, width, height, border, (int)Math.Clamp(pixels / PixelsPerBand, 1, Environment.ProcessorCount));
+        return Rasterize(svg, width, height, border, (int)Math.Clamp(pixels / PixelsPerBand, 1, MostBands));
     }
 
     /// <summary>The same, drawn as <paramref name="bands"/> bands of rows at once.</summary>
