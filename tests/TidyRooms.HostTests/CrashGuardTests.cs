@@ -1,9 +1,11 @@
 using TidyRooms.Desktop;
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Storage;
+using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests;
 
+[Collection(ProcessWideState.Name)]
 public sealed class CrashGuardTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-crash-").FullName;

@@ -4,6 +4,7 @@ using TidyRooms.HostTests.Fixtures;
 
 namespace TidyRooms.HostTests;
 
+[Collection(ProcessWideState.Name)]
 public sealed class RunLogTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-runlog-").FullName;

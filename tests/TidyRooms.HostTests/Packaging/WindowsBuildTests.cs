@@ -94,7 +94,11 @@ public sealed class WindowsBuildTests(WindowsPackage package, PrivateDisplay dis
         var windowsShot = Path.Combine(_folder, sight + "-windows.png");
         var windows = UnderWine([.. run, "--data-dir", WindowsPackage.WindowsPath(FreshData(sight + "-windows")), "--screenshot", WindowsPackage.WindowsPath(windowsShot)]);
         var linuxShot = Path.Combine(_folder, sight + "-linux.png");
-        var linux = GameProcess.Run([.. run, "--data-dir", FreshData(sight + "-linux"), "--screenshot", linuxShot], display.GameEnvironment());
+        // a picture cache of its own, as the Windows program has in its prefix: a raster another build made
+        // (its code compiled ahead of time or by the JIT) can differ from this build's in its last bits
+        var linuxEnvironment = display.GameEnvironment();
+        linuxEnvironment["XDG_CACHE_HOME"] = Path.Combine(_folder, sight + "-cache");
+        var linux = GameProcess.Run([.. run, "--data-dir", FreshData(sight + "-linux"), "--screenshot", linuxShot], linuxEnvironment);
 
         Assert.True(windows.ExitCode == 0, $"exit {windows.ExitCode}: {windows.Errors}");
         Assert.True(linux.ExitCode == 0, $"exit {linux.ExitCode}: {linux.Errors}");
