@@ -19,9 +19,6 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     /// <summary>In a window: fixed 60 Hz steps as fast as the machine goes, every frame still drawn.</summary>
     public bool Unpaced { get; init; }
-    public bool Bench { get; init; }
-    public int? BenchRounds { get; init; }
-    public string? GalleryDir { get; init; }
     public string AdsMode { get; init; } = "ready";
     public bool ShowFps { get; init; }
 }
