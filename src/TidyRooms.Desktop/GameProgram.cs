@@ -79,5 +79,11 @@ public static class GameProgram
             Console.Error.WriteLine(NoDisplayException.LineFor(e));
             return 1;
         }
+        catch (DamagedInstallException e)
+        {
+            // logged, so that a run with no console (the Windows program) leaves it in the log file
+            TidyRooms.Engine.Core.Log.Error(e.Line);
+            return 1;
+        }
     }
 }

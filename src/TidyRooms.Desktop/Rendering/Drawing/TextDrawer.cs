@@ -37,8 +37,17 @@ public sealed class TextDrawer : IDisposable
     {
         var file = Path.Combine(_fontsFolder, name);
         var system = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPageSide, TextureHeight = GlyphPageSide });
-        system.AddFont(File.ReadAllBytes(file));
-        return system;
+        try
+        {
+            system.AddFont(File.ReadAllBytes(file));
+            return system;
+        }
+        // the font library reports a file that is no font with a plain exception
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            system.Dispose();
+            throw new DamagedInstallException($"the font {file} {(e is FileNotFoundException or DirectoryNotFoundException ? "is missing" : "cannot be read")} ({e.Message})");
+        }
     }
 
     /// <summary>Draws the text of a rectangle (min, size in local units) placed by localToScreen; colours are premultiplied.</summary>
@@ -78,8 +87,13 @@ public sealed class TextDrawer : IDisposable
         return cache[pixels] ??= FontSystemOf(bold).GetFont(pixels);
     }
 
-    private FontSystem FontSystemOf(bool bold) =>
-        bold ? _bold ??= Load("Quicksand-Bold.ttf") : _medium ??= Load("Quicksand-Medium.ttf");
+    // both at the first text, so a damaged one is found at the start and not in the middle of play
+    private FontSystem FontSystemOf(bool bold)
+    {
+        _bold ??= Load("Quicksand-Bold.ttf");
+        _medium ??= Load("Quicksand-Medium.ttf");
+        return bold ? _bold : _medium;
+    }
 
     private string[] Lines(string value)
     {
