@@ -21,14 +21,18 @@ public sealed class GameTimer : Component
     public Text? txtTimeLeft;
     public Animator? animTimeLeft;
     public bool bTestWatchVideo3Sec;
+    /// <summary>The task count beside the clock, which takes the middle of the bar while the clock is hidden.</summary>
+    public RectTransform? tasksPanel;
     private bool away;
     private Color calm;
+    private float tasksBesideClockX;
 
     protected override void Start()
     {
         InvokeRepeating("TimerTick", 0, 1);
         animTimeLeft = txtTimeLeft?.GameObject.GetComponent<Animator>();
         calm = txtTimeLeft?.Color ?? Color.White;
+        tasksBesideClockX = tasksPanel?.AnchoredPosition.X ?? 0;
     }
 
     // the clock stands still while the player is away from the game
@@ -43,6 +47,7 @@ public sealed class GameTimer : Component
         // switched on in the pause's options, the clock goes at once; switched off, it goes on from where it stood
         bool relaxed = ComfortOptions.RelaxedMode;
         txtTimeLeft?.GameObject.Parent?.SetActive(!relaxed);
+        if (tasksPanel != null) tasksPanel.AnchoredPosition = tasksPanel.AnchoredPosition with { X = relaxed ? 0 : tasksBesideClockX };
         if (relaxed)
         {
             ShowWarning(false);

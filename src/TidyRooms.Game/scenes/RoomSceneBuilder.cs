@@ -181,6 +181,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         var tasksAnim = tasks.GameObject.AddComponent<Animator>();
         tasksAnim.Controller = Animations.TaskCounter;
         room.animTasks = tasksAnim;
+        timer.tasksPanel = tasks.GameObject.GetRequired<RectTransform>();
         // the count in the middle of the pill right of its check disc, as the clock's time sits in its own
         room.txtCompletedTasks = Label(Node("txtCompletedTasks", tasks.GameObject, Center, new Vector2(-30, 2), new Vector2(90, 90)), "0", 58, align: TextAlign.Right);
         Label(Node("Slash", tasks.GameObject, Center, new Vector2(22, 2), new Vector2(30, 90)), "/", 58);

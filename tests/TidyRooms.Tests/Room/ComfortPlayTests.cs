@@ -69,13 +69,15 @@ public class ComfortPlayTests : IDisposable
         run.Wait(1.5f);
         int stood = GameData.TimeLeft;
         run.Wait(300);
-        var relaxed = (GameData.TimeLeft, run.World.Find("Canvas/TopBar/Timer") != null, run.Scene.PopUpLevelFailed.ActiveSelf);
+        // the task count takes the middle of the bar while the clock is away, and goes back beside it
+        float TasksX() => run.World.Find("Canvas/TopBar/Tasks")!.GetRequired<RectTransform>().AnchoredPosition.X;
+        var relaxed = (GameData.TimeLeft, run.World.Find("Canvas/TopBar/Timer") != null, run.Scene.PopUpLevelFailed.ActiveSelf, TasksX());
 
         ComfortOptions.SetRelaxedMode(false);
         run.Wait(10.5f);
 
-        Assert.Equal((stood, false, false), relaxed);
-        Assert.Equal((stood - 10, true), (GameData.TimeLeft, run.World.Find("Canvas/TopBar/Timer") != null));
+        Assert.Equal((stood, false, false, 0f), relaxed);
+        Assert.Equal((stood - 10, true, 180f), (GameData.TimeLeft, run.World.Find("Canvas/TopBar/Timer") != null, TasksX()));
     }
 
     /// <summary>A point at that distance from the spot, inside or outside the item's holder, and out of reach of its other spots.</summary>
