@@ -100,7 +100,7 @@ public sealed class AdPanel : Component
 
     private static AdPanel Build(SpriteCatalog art)
     {
-        var root = RootCanvas("AdPanel", "Overlay");
+        var root = RootCanvas("AdPanel", "Overlay", interfaceSized: true);
         root.KeepOnLoad = true;
         var panel = root.AddComponent<AdPanel>();
         panel.Lay(root, new UiFactory(art));
@@ -123,7 +123,8 @@ public sealed class AdPanel : Component
             .GameObject.GetComponent<Image>()!;
         _tagline = Label(Node("Tagline", card, Center, new Vector2(200, 10), new Vector2(480, 200)), "", 44);
         _countdown = Label(Node("Countdown", card, Center, new Vector2(200, -160), new Vector2(480, 80)), "", 46, Color.FromHex("#d9694a"));
-        ui.Button("BtnClose", card, "ui/BtnClose", TopRight, new Vector2(-30, -30), new Vector2(100, 100), Close);
+        // inside the card, so that at the largest interface size it stays on the window
+        ui.Button("BtnClose", card, "ui/BtnClose", TopRight, new Vector2(-60, -60), new Vector2(100, 100), Close);
         _screen.SetActive(false);
     }
 }

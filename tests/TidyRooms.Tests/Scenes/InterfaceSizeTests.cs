@@ -3,6 +3,7 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Storage;
 using TidyRooms.Engine.Ui;
+using TidyRooms.Game.Ads;
 using TidyRooms.Game.App;
 using TidyRooms.Game.Scenes;
 using TidyRooms.Game.State;
@@ -117,6 +118,30 @@ public class InterfaceSizeTests : IDisposable
         faults.AddRange(Faults(app.World, daily));
 
         Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void The_advert_grows_with_the_interface_and_keeps_its_buttons_on_screen(int size)
+    {
+        var run = GameWorld.Small("ready");
+        ChooseSize(size);
+        var ads = run.CreateAds();
+        run.Start("Room");
+        run.Wait(0.6f);
+        GameData.bWatchVideoStart = true;
+        ads.IsVideoRewardAvailable();
+        run.Step();
+        Assert.True(AdPanel.IsShowing);
+
+        var card = OnScreen(run.World, run.World.Find("AdPanel/Screen/Card")!);
+        float pixelsPerUnit = Height / ScreenSpace.LayoutSize(Width, Height).Y;
+        // the card is 700 units high at the usual size
+        Assert.Equal(700 * pixelsPerUnit * size / 100f, card.Max.Y - card.Min.Y, 0.5f);
+        var screen = (Vector2.Zero, new Vector2(Width, Height));
+        foreach (var button in new[] { "Picture", "BtnClose" })
+            Assert.True(Inside(OnScreen(run.World, run.World.Find("AdPanel/Screen/Card/" + button)!), screen), $"{button} is off the window");
     }
 
     [Fact]
