@@ -70,7 +70,7 @@ public class RunStateTests : IDisposable
 
         var leftOut = fields.Where(f => !IsFresh(f.GetValue(null), fresh[f], dirty[f])).Select(NameOf).ToList();
         Assert.Empty(leftOut);
-        // the fields the issue of shared state was seen with are among those checked
+        // the statics once left out of every reset are among those checked
         Assert.Contains($"{nameof(DailyRewards)}.{nameof(DailyRewards.LevelReward)}", fields.Select(NameOf));
         Assert.Contains($"{nameof(MenuManager)}.{nameof(MenuManager.bStartInterstitalShown)}", fields.Select(NameOf));
         Assert.Contains($"{nameof(GlobalVariables)}.{nameof(GlobalVariables.firstTimeMainScene)}", fields.Select(NameOf));
