@@ -5,7 +5,7 @@ namespace TidyRooms.HostTests.Fixtures;
 /// <summary>Sends a signal to a process, as a shell's kill does.</summary>
 public static class PosixSignal
 {
-    public const int Hup = 1, Int = 2, Kill = 9, Term = 15;
+    public const int Hup = 1, Int = 2, Kill = 9, Term = 15, Continue = 18, Stop = 19;
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int SysKill(int pid, int signal);

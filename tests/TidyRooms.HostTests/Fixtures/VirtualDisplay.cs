@@ -45,6 +45,9 @@ public class VirtualDisplay : IDisposable
         if (Name != null && windowManager) StartWindowManager();
     }
 
+    /// <summary>The private server's process, or null on the session's own display.</summary>
+    public int? ServerProcessId => _server?.Id;
+
     /// <summary>The DISPLAY value to give the game, or null when no display could be had.</summary>
     public string? Name { get; private set; }
     public string? Unavailable { get; private set; }
@@ -62,8 +65,9 @@ public class VirtualDisplay : IDisposable
     private void TryStart(string xvfb, int n, string screen)
     {
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        // -noreset: the server does not start over each time its last client leaves, so a client that
-        // connects just then (the window manager, a game) is never cut off by the reset
+        // -noreset: by default the server starts over whenever its last client leaves, and a client whose
+        // connection it has taken but not yet set up is cut off. Openbox connecting just as an xprop
+        // that polls for it leaves then fails with "Failed to open the display".
         foreach (var a in new[] { $":{n}", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         var server = Quiet(Process.Start(start)!);
         var socket = $"/tmp/.X11-unix/X{n}";
@@ -81,11 +85,9 @@ public class VirtualDisplay : IDisposable
         Stop(server);
     }
 
-    // Openbox is given a folder of its own for its cache and settings: on a fresh home several of them
-    // starting at once (and the games beside them) would all be making ~/.cache at the same moment, and
-    // each would truncate the one log file the others write. One that still ends before it has taken
-    // over is started again, and the wait follows openbox itself, not a fixed clock: under the load of
-    // a full test run its start can take long.
+    // Openbox is given a folder of its own for its cache and settings, so several starting at once do not
+    // share one log file, and a developer's own ~/.cache is left alone. The wait follows openbox itself,
+    // not a fixed clock: under the load of a full test run its start can take long.
     private void StartWindowManager()
     {
         if (WindowTestGate.FindOnPath("openbox") == null || WindowTestGate.FindOnPath("xprop") == null)
@@ -94,28 +96,25 @@ public class VirtualDisplay : IDisposable
             return;
         }
         _windowManagerHome = Directory.CreateTempSubdirectory("tidyrooms-openbox-").FullName;
-        var ended = new List<string>();
-        for (int attempt = 1; attempt <= 3; attempt++)
+        var errors = new List<string>();
+        _windowManager = Launch("openbox", "--sm-disable");
+        _windowManager.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
+        _windowManager.OutputDataReceived += (_, _) => { };
+        _windowManager.BeginErrorReadLine();
+        _windowManager.BeginOutputReadLine();
+        // it has taken over once it names its check window on the root
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(120); Thread.Sleep(100))
         {
-            var errors = new List<string>();
-            _windowManager = Launch("openbox", "--sm-disable");
-            _windowManager.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
-            _windowManager.OutputDataReceived += (_, _) => { };
-            _windowManager.BeginErrorReadLine();
-            _windowManager.BeginOutputReadLine();
-            // it has taken over once it names its check window on the root
-            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(120); Thread.Sleep(100))
-            {
-                if (TakenOver()) return;
-                if (_windowManager.HasExited) break;
-            }
-            if (!_windowManager.HasExited) break;
-            _windowManager.WaitForExit();
-            lock (errors) ended.Add($"attempt {attempt} ended with exit code {_windowManager.ExitCode}: {string.Join(" / ", errors)}");
-            _windowManager.Dispose();
-            _windowManager = null;
+            if (TakenOver()) return;
+            if (_windowManager.HasExited) break;
         }
-        Unavailable = $"openbox did not take over the display {Name}" + (ended.Count > 0 ? "; " + string.Join("; ", ended) : " within two minutes");
+        var ending = " within two minutes";
+        if (_windowManager.HasExited)
+        {
+            _windowManager.WaitForExit();
+            lock (errors) ending = $"; it ended with exit code {_windowManager.ExitCode}: {string.Join(" / ", errors)}";
+        }
+        Unavailable = $"openbox did not take over the display {Name}{ending}";
     }
 
     private bool TakenOver()
