@@ -56,7 +56,7 @@ public static class GameProgram
             return ContentCommands.Validate(Console.Out) == 0 ? 0 : 1;
 
         // every run of the game leaves its warnings and errors, and a crash's report, in the data folder
-        using var runLog = RunLog.Start(options.DataDir ?? DataFolder.Resolve(null), args);
+        using var runLog = RunLog.Start(GameApp.DataFolderFor(options.DataDir), args);
         using var signals = new QuitSignals();
         return CrashGuard.Run(() => options.Headless ? HeadlessRunner.Run(options) : inWindow(options));
     }

@@ -2,33 +2,33 @@ using TidyRooms.Engine.Core;
 
 namespace TidyRooms.Engine.Storage;
 
-/// <summary>Where the game keeps its files on this machine.</summary>
+/// <summary>Where a program keeps its files on this machine.</summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "TidyRooms";
-
     /// <summary>The folder for this machine: the override if given, else the usual per-user place.</summary>
-    public static string Resolve(string? overrideDir) =>
-        Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
+    /// <param name="appFolder">The program's own folder name within the per-user place.</param>
+    public static string Resolve(string appFolder, string? overrideDir) =>
+        Resolve(appFolder, overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
 
-    /// <param name="overrideDir">The --data-dir folder, or null (or blank) when none was given.</param>
+    /// <param name="appFolder">The program's own folder name within the per-user place.</param>
+    /// <param name="overrideDir">The folder asked for on the command line, or null (or blank) when none was.</param>
     /// <param name="getEnvironment">Looks up an environment variable; null when unset.</param>
     /// <param name="userHome">The user's home, used on Linux when XDG_DATA_HOME is not usable.</param>
     /// <param name="applicationData">The per-user application data folder, used off Linux.</param>
-    public static string Resolve(string? overrideDir, Func<string, string?> getEnvironment, bool isLinux,
+    public static string Resolve(string appFolder, string? overrideDir, Func<string, string?> getEnvironment, bool isLinux,
         string userHome, string applicationData)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return overrideDir;
-        if (!isLinux) return Path.Combine(applicationData, AppFolderName);
+        if (!isLinux) return Path.Combine(applicationData, appFolder);
 
         // XDG base directories: a relative or empty value is to be ignored.
         var xdgDataHome = getEnvironment("XDG_DATA_HOME");
         var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
             ? xdgDataHome
             : Path.Combine(userHome, ".local", "share");
-        return Path.Combine(dataHome, AppFolderName);
+        return Path.Combine(dataHome, appFolder);
     }
 
     private const string ProbePrefix = ".write-check-";

@@ -36,6 +36,9 @@ public sealed class GameApp
         LoadFirstScene(Options.Width, Options.Height);
     }
 
+    /// <summary>The folder the game keeps its files in: the one asked for, else its own per-user one.</summary>
+    public static string DataFolderFor(string? dataDir) => DataFolder.Resolve("TidyRooms", dataDir);
+
     /// <summary>
     /// The run's start: every static as a fresh process has it, then the stored settings of the run's
     /// data folder opened and the comfort options taken from them.
@@ -43,7 +46,7 @@ public sealed class GameApp
     public static void OpenSettings(LaunchOptions options)
     {
         RunState.ResetForNewRun();
-        var dir = DataFolder.Resolve(options.DataDir);
+        var dir = DataFolderFor(options.DataDir);
         PlayerSettings.Store = new JsonSettingsStore(dir);
         State.ComfortOptions.Load();
         Room.RoomPhotos.Folder = Path.Combine(dir, Room.PhotoFiles.FolderName);

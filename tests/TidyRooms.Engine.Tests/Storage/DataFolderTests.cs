@@ -11,12 +11,12 @@ public sealed class DataFolderTests
     {
         { "/games/tidy", true, "/xdg", "/games/tidy" },
         { "D:/tidy", false, null, "D:/tidy" },
-        { "  ", true, "/xdg", Path.Combine("/xdg", "TidyRooms") },
-        { null, true, "/xdg", Path.Combine("/xdg", "TidyRooms") },
-        { null, true, null, Path.Combine(Home, ".local", "share", "TidyRooms") },
-        { null, true, "", Path.Combine(Home, ".local", "share", "TidyRooms") },
-        { null, true, "data", Path.Combine(Home, ".local", "share", "TidyRooms") },
-        { null, false, "/xdg", Path.Combine(AppData, "TidyRooms") },
+        { "  ", true, "/xdg", Path.Combine("/xdg", "Tidy") },
+        { null, true, "/xdg", Path.Combine("/xdg", "Tidy") },
+        { null, true, null, Path.Combine(Home, ".local", "share", "Tidy") },
+        { null, true, "", Path.Combine(Home, ".local", "share", "Tidy") },
+        { null, true, "data", Path.Combine(Home, ".local", "share", "Tidy") },
+        { null, false, "/xdg", Path.Combine(AppData, "Tidy") },
     };
 
     [Theory]
@@ -25,7 +25,7 @@ public sealed class DataFolderTests
     {
         string? Environment(string name) => name == "XDG_DATA_HOME" ? xdgDataHome : null;
 
-        Assert.Equal(expected, DataFolder.Resolve(overrideDir, Environment, isLinux, Home, AppData));
+        Assert.Equal(expected, DataFolder.Resolve("Tidy", overrideDir, Environment, isLinux, Home, AppData));
     }
 
     [Fact]
