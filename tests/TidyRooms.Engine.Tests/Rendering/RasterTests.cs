@@ -27,9 +27,9 @@ public class RasterTests
     }
 
     [Theory]
-    [InlineData(2, 1, new byte[] { 10, 20 }, 4, 2, new byte[] { 10, 10, 20, 20, 10, 10, 20, 20 })]
-    [InlineData(4, 1, new byte[] { 10, 20, 30, 40 }, 2, 1, new byte[] { 20, 40 })]
-    public void Resizing_takes_the_nearest_pixel(int width, int height, byte[] values, int toWidth, int toHeight, byte[] expected)
+    [InlineData(2, new byte[] { 10, 20 }, 4, 2, new byte[] { 10, 10, 20, 20, 10, 10, 20, 20 })]
+    [InlineData(4, new byte[] { 10, 20, 30, 40 }, 2, 1, new byte[] { 20, 40 })]
+    public void Resizing_takes_the_nearest_pixel(int width, byte[] values, int toWidth, int toHeight, byte[] expected)
     {
         var resized = Grey(width, values).Resized(toWidth, toHeight);
         Assert.Equal((toWidth, toHeight), (resized.Width, resized.Height));

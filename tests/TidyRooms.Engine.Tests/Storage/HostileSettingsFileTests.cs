@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Diagnostics;
 using System.Text.Json;
 using TidyRooms.Engine.Core;
@@ -173,6 +174,7 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Contains("saving nothing this run", line);
     }
 
+    [UnsupportedOSPlatform("windows")]
     [Theory]
     [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
     [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead)]

@@ -33,7 +33,7 @@ public sealed class RoomOnePlay
             app.Boot();
             Vector2 from = default;
             bool moved = false;
-            (string Line, int Count, double Delay) after = default;
+            (string Line, int Count, double Delay) after = ("", 0, 0);
             for (int frame = 0; frame < 60 * 600 && !app.QuitRequested; frame++)
             {
                 app.Update(1f / 60);

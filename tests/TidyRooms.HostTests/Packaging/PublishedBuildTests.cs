@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Diagnostics;
 using SkiaSharp;
 using TidyRooms.Desktop.Window;
@@ -155,6 +156,7 @@ public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay dis
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void The_linux_archive_unpacks_into_the_packages_folder_and_its_checksum_is_listed()
     {
         Assert.True(package.Problem == null, package.Problem);
@@ -178,6 +180,7 @@ public sealed class PublishedBuildTests(LinuxPackage package, VirtualDisplay dis
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder, f)).Order(StringComparer.Ordinal).ToArray();
 
     // every character a folder name may hold that the menu entry's own syntax gives a meaning to
+    [UnsupportedOSPlatform("windows")]
     [Theory]
     [InlineData("Tidy Rooms")]
     [InlineData("games | 100% fun")]

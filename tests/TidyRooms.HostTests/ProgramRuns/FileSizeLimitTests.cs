@@ -11,7 +11,7 @@ public sealed class FileSizeLimitTests : IDisposable
     public void Dispose() => Directory.Delete(_data, true);
 
     [Fact]
-    public void ASaveBeyondTheLimitFailsWithOneLineAndTheGameEndsNormally()
+    public async Task ASaveBeyondTheLimitFailsWithOneLineAndTheGameEndsNormally()
     {
         var file = Path.Combine(_data, "settings.json");
         // 100 KB of the player's notes under a 64 KiB limit: every save of it is refused
@@ -27,12 +27,13 @@ public sealed class FileSizeLimitTests : IDisposable
         // the runtime maps its code through files unless told not to, which the limit would refuse
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         using var game = Process.Start(start)!;
-        var errors = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEndAsync();
+        var reading = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
+        var errors = await reading;
 
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}");
-        var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors}");
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("[Error] Could not save settings", line);
         Assert.Equal(["settings.json"], Directory.GetFiles(_data).Select(Path.GetFileName));
         Assert.Equal(content, File.ReadAllText(file));

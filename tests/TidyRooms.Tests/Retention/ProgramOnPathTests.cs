@@ -1,7 +1,9 @@
+using System.Runtime.Versioning;
 using TidyRooms.Game.Retention;
 
 namespace TidyRooms.Tests.Retention;
 
+[UnsupportedOSPlatform("windows")]
 public sealed class ProgramOnPathTests : IDisposable
 {
     private readonly TempFolder _folder = new();

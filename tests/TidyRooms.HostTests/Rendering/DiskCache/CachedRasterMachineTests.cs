@@ -42,6 +42,6 @@ public sealed class CachedRasterMachineTests(VirtualDisplay display) : IClassFix
         var run = GameProcess.Run(["--room", "8", "--frames", "5", "--size", "1280x720", "--data-dir", Path.Combine(_folder, $"data-{cores}")], environment);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var pictures = Path.Combine(cache, "TidyRooms", "pictures");
-        return Directory.GetFiles(pictures, "*.px").ToDictionary(Path.GetFileName, File.ReadAllBytes)!;
+        return Directory.GetFiles(pictures, "*.px").ToDictionary(f => Path.GetFileName(f.AsSpan()).ToString(), File.ReadAllBytes);
     }
 }
