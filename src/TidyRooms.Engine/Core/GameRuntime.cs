@@ -34,7 +34,7 @@ public sealed class GameRuntime
         Queue = new RenderQueue();
         Events = new EventSystem(World, Input, Queue);
         World.PreUpdate += Events.Process;
-        World.PostLateUpdate += _ => Queue.Build(World);
+        World.PostLateUpdate += () => Queue.Build(World);
     }
 
     public World World { get; }

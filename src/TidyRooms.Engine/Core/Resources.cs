@@ -1,7 +1,7 @@
 namespace TidyRooms.Engine.Core;
 
 /// <summary>
-/// Templates by resource path ("Items/Room1/Sock1"): a template builds a new object each time it is
+/// Templates by resource path ("Folder/Name"): a template builds a new object each time it is
 /// created. A template may be registered with a check that it can be built (its picture is readable),
 /// asked only when the template is first wanted, so registering many stays cheap. Other resources
 /// (pictures) are stored by path as plain values.

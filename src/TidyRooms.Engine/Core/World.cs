@@ -50,7 +50,7 @@ public sealed class World
     /// <summary>Each frame once time has advanced, before any Start: the runtime hands out the frame's input here.</summary>
     public event Action? PreUpdate;
     /// <summary>Each frame after LateUpdate, before the frame's destroys: the runtime builds the draw queue here.</summary>
-    public event Action<float>? PostLateUpdate;
+    public event Action? PostLateUpdate;
 
     internal void AddRoot(GameObject o) => Roots.Add(o);
     internal void RemoveRoot(GameObject o) => Roots.Remove(o);
@@ -99,7 +99,7 @@ public sealed class World
             var c = _components[i];
             if (c.Info.HasLateUpdate && c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
-        PostLateUpdate?.Invoke(Time.DeltaTime);
+        PostLateUpdate?.Invoke();
         FlushDestroys();
     }
 

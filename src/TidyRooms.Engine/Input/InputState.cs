@@ -43,7 +43,7 @@ public sealed class InputState
 
     /// <summary>
     /// The pointer went away while held (a pad unplugged): it lets go where it was pressed, without
-    /// a tap, so a carried item or tool goes back instead of being dropped wherever the pointer was.
+    /// a tap, so whatever was being dragged goes back instead of being dropped wherever the pointer was.
     /// </summary>
     public void PointerLost()
     {

@@ -77,7 +77,7 @@ public class FrameOrderTests
             shown.Enabled = true;
             GameObject.Destroy(doomed.GameObject);
         };
-        ui.World.PostLateUpdate += _ => journal.Add(Drawn(ui.Runtime.Queue));
+        ui.World.PostLateUpdate += () => journal.Add(Drawn(ui.Runtime.Queue));
         // between frames: a press on what the last frame drew, a new component, a sequence and a call
         ui.Runtime.Input.PointerPressed(ui.ScreenCentre);
         new GameObject("late").AddComponent(new Stage { Journal = journal, Id = "late" });
