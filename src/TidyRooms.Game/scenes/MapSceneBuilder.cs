@@ -11,6 +11,8 @@ namespace TidyRooms.Game.Scenes;
 public static class MapSceneBuilder
 {
     private const float CardsLargest = 1.1f;
+    // the corner buttons' centres, in from the screen's top corners
+    private const float CornerButtonInset = 100;
     public const string SceneName = "Map";
 
     public static readonly string[] RoomNames =
@@ -59,15 +61,17 @@ public static class MapSceneBuilder
             portrait.Add(photos.Cards[room - 1].GameObject, _ => (portraitPosition, 1f));
         }
         // the title and the cards fill the screen already: they grow only as far as they stay whole
-        foreach (var part in new[] { ribbon.GameObject, cards }) part.AddComponent(new InterfaceSizeCap { Largest = CardsLargest });
+        ribbon.GameObject.AddComponent(new InterfaceSizeCap { Largest = CardsLargest });
+        // clear of the corner buttons, which grow with the interface further than the cards do
+        cards.AddComponent(new InterfaceSizeCap { Largest = CardsLargest, ClearOfTop = CornerButtonInset + SceneScaffold.RoundButton / 2 + 10 });
         PhotoPeek(scene, photos, cards);
 
-        scene.IconButton("BtnBack", scene.Canvas, "ui/BtnBack", TopLeft, new Vector2(100, -100), map.btnBackClick);
+        scene.IconButton("BtnBack", scene.Canvas, "ui/BtnBack", TopLeft, new Vector2(CornerButtonInset, -CornerButtonInset), map.btnBackClick);
         map.SoundOn = scene.Ui.Sprite("ui/BtnSoundOn");
         map.SoundOff = scene.Ui.Sprite("ui/BtnSoundOff");
-        var sound = scene.IconButton("BtnSound", scene.Canvas, "ui/BtnSoundOn", TopRight, new Vector2(-100, -100), map.btnSoundClick);
+        var sound = scene.IconButton("BtnSound", scene.Canvas, "ui/BtnSoundOn", TopRight, new Vector2(-CornerButtonInset, -CornerButtonInset), map.btnSoundClick);
         map.BtnSoundIcon = sound.GetComponent<Image>()!;
-        scene.IconButton("BtnMoreGames", scene.Canvas, "ui/BtnMoreApps", TopRight, new Vector2(-260, -100), map.btnMoreGamesClick);
+        scene.IconButton("BtnMoreGames", scene.Canvas, "ui/BtnMoreApps", TopRight, new Vector2(-260, -CornerButtonInset), map.btnMoreGamesClick);
 
         map.PopUpCrossPromotion = scene.CrossPromotion(() =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 
 namespace TidyRooms.Game.Ui;
@@ -13,9 +14,18 @@ namespace TidyRooms.Game.Ui;
 public sealed class InterfaceSizeCap : Component
 {
     public float Largest = 1f;
+
+    /// <summary>
+    /// How far down from the screen's top edge the corner buttons there reach, gap included, in the
+    /// canvas's units. They grow with the interface while a capped piece grows less, so a piece at the
+    /// screen's centre that is given this moves down, by its own rectangle, as far as it must to stay
+    /// clear of them; never up from where it was built.
+    /// </summary>
+    public float ClearOfTop;
+
     private Vector2 _basePosition;
     private float _baseScale = 1f;
-    private float _applied = float.NaN;
+    private float _applied = float.NaN, _appliedHalfHeight = float.NaN;
 
     protected override void Awake() => _basePosition = GameObject.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
 
@@ -35,9 +45,15 @@ public sealed class InterfaceSizeCap : Component
     private void Apply()
     {
         float k = MathF.Min(1f, Largest / Canvas.InterfaceScale);
-        if (k == _applied) return;
+        float halfHeight = ClearOfTop > 0 ? ScreenSpace.LayoutSize(World.Screen.Width, World.Screen.Height).Y / Canvas.InterfaceScale / 2 : 0;
+        if (k == _applied && halfHeight == _appliedHalfHeight) return;
         _applied = k;
+        _appliedHalfHeight = halfHeight;
         GameObject.LocalScale = new Vector3(_baseScale * k, _baseScale * k, 1);
-        if (GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = _basePosition * k;
+        if (GameObject.GetComponent<RectTransform>() is not { } rect) return;
+        var position = _basePosition * k;
+        if (ClearOfTop > 0)
+            position.Y = MathF.Min(position.Y, halfHeight - ClearOfTop - rect.SizeDelta.Y / 2 * _baseScale * k);
+        rect.AnchoredPosition = position;
     }
 }

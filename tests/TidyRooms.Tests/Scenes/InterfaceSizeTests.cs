@@ -144,6 +144,36 @@ public class InterfaceSizeTests : IDisposable
             Assert.True(Inside(OnScreen(run.World, run.World.Find("AdPanel/Screen/Card/" + button)!), screen), $"{button} is off the window");
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_maps_room_cards_stay_on_screen_and_clear_of_its_corner_buttons(int size)
+    {
+        RunState.ResetForNewRun();
+        ChooseSize(size);
+        var app = new GameApp(new LaunchOptions { Width = Width, Height = Height });
+        GameContent.Register(app);
+        app.World.Scenes.LoadSceneNow(MapSceneBuilder.SceneName);
+        for (int i = 0; i < 6; i++) app.Runtime.Frame(1f / 60);
+        var canvas = app.World.Find("Canvas")!;
+        var screen = (Vector2.Zero, new Vector2(Width, Height));
+        static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+            a.Min.X < b.Max.X - 1 && b.Min.X < a.Max.X - 1 && a.Min.Y < b.Max.Y - 1 && b.Min.Y < a.Max.Y - 1;
+
+        var faults = new List<string>();
+        var corners = new[] { "BtnBack", "BtnSound", "BtnMoreGames" }.Select(n => (n, OnScreen(app.World, canvas.Find(n)!))).ToList();
+        for (int room = 1; room <= MapScene.RoomCount; room++)
+        {
+            var card = OnScreen(app.World, canvas.Find("Rooms/" + MapScene.RoomButtonName + room)!);
+            if (!Inside(card, screen)) faults.Add($"room {room}'s card at {card} is off the window");
+            faults.AddRange(corners.Where(c => Overlap(card, c.Item2)).Select(c => $"room {room}'s card at {card} is under {c.n} at {c.Item2}"));
+        }
+        Assert.Empty(faults);
+        // at the usual size the cards stand where they were built
+        if (size == 100) Assert.Equal(new Vector2(0, -20), canvas.Find("Rooms")!.GetRequired<RectTransform>().AnchoredPosition);
+    }
+
     [Fact]
     public void The_interface_grows_with_its_size_and_the_room_picture_does_not()
     {
