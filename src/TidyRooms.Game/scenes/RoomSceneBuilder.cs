@@ -147,14 +147,14 @@ public sealed class RoomSceneBuilder(GameApp app)
 
     // ---- interface ----
 
-    private const float MoreOptionsX = 280;
+    private const float MoreOptionsX = 280, CornerButtonSize = 130;
 
     private void BuildTopBar(GameObject canvas, RoomScene room, GameTimer timer)
     {
         var bar = Fill("TopBar", canvas);
-        _ui.Button("BtnPause", bar, "ui/BtnPause", TopLeft, new Vector2(95, -85), new Vector2(130, 130), room.btnPauseClick);
+        _ui.Button("BtnPause", bar, "ui/BtnPause", TopLeft, new Vector2(95, -85), new Vector2(CornerButtonSize, CornerButtonSize), room.btnPauseClick);
         // far enough right that the open tray clears the first tool's slot below it
-        var moreButton = _ui.Button("BtnMoreOptions", bar, "ui/BtnMoreOptions", TopLeft, new Vector2(MoreOptionsX, -85), new Vector2(130, 130), room.btnMenuClick);
+        var moreButton = _ui.Button("BtnMoreOptions", bar, "ui/BtnMoreOptions", TopLeft, new Vector2(MoreOptionsX, -85), new Vector2(CornerButtonSize, CornerButtonSize), room.btnMenuClick);
         room.BtnMenuBG = moreButton.GameObject.GetComponent<Image>()!;
 
         var tray = Node("MoreOptionsMenu", bar, TopLeft, new Vector2(MoreOptionsX, -330), new Vector2(160, 480));
@@ -173,6 +173,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         room.animMoreOptionsMenu = anim;
 
         var timerPanel = _ui.Picture("Timer", bar, "ui/TimerPanel", Top, new Vector2(-180, -75), new Vector2(260, 100));
+        timerPanel.GameObject.AddComponent(new ClearOfCornerButtons { Inset = MoreOptionsX + CornerButtonSize / 2 + 10 });
         var timeText = Label(Node("txtTimeLeft", timerPanel.GameObject, Center, new Vector2(35, 2), new Vector2(170, 90)), "4:45", 58);
         timeText.GameObject.AddComponent<Animator>().Controller = Animations.TimerBlink;
         timer.txtTimeLeft = timeText;

@@ -174,6 +174,22 @@ public class InterfaceSizeTests : IDisposable
         if (size == 100) Assert.Equal(new Vector2(0, -20), canvas.Find("Rooms")!.GetRequired<RectTransform>().AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_rooms_clock_and_count_stay_clear_of_its_corner_buttons(int size)
+    {
+        var run = new RealRoom(beforeLoad: _ => ChooseSize(size), width: Width, height: Height);
+        var bar = run.World.Find("Canvas/TopBar")!;
+        var parts = new[] { "BtnPause", "BtnMoreOptions", "Timer", "Tasks" }.Select(n => (n, OnScreen(run.World, bar.Find(n)!))).ToList();
+
+        for (int i = 1; i < parts.Count; i++)
+            Assert.True(parts[i - 1].Item2.Max.X <= parts[i].Item2.Min.X, $"{parts[i - 1].n} at {parts[i - 1].Item2} reaches {parts[i].n} at {parts[i].Item2}");
+        // at the usual size the clock stands where it was built
+        if (size == 100) Assert.Equal(-180, bar.Find("Timer")!.GetRequired<RectTransform>().AnchoredPosition.X);
+    }
+
     [Fact]
     public void The_interface_grows_with_its_size_and_the_room_picture_does_not()
     {
