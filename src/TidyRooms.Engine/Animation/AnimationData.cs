@@ -1,7 +1,10 @@
 namespace TidyRooms.Engine.Animation;
 
-/// <summary>What a curve drives on its target object.</summary>
-public enum AnimProperty { PositionX, PositionY, Scale, ScaleX, ScaleY, Rotation, Alpha, Active, BlocksRaycasts }
+/// <summary>
+/// What a curve drives on its target object. <see cref="AnchoredY"/> is an interface piece's height
+/// from its anchor, which keeps meaning the same place when the screen or the interface size changes.
+/// </summary>
+public enum AnimProperty { PositionX, PositionY, Scale, ScaleX, ScaleY, Rotation, Alpha, Active, BlocksRaycasts, AnchoredY }
 
 public readonly record struct Keyframe(float Time, float Value);
 

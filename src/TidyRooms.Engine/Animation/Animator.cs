@@ -127,6 +127,9 @@ public sealed class Animator : Component
                 case AnimProperty.Rotation: target.LocalRotation = v; break;
                 case AnimProperty.Alpha: SetAlpha(target, v); break;
                 case AnimProperty.Active: target.SetActive(v >= 0.5f); break;
+                case AnimProperty.AnchoredY:
+                    if (target.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { Y = v };
+                    break;
                 case AnimProperty.BlocksRaycasts:
                     if (target.GetComponent<CanvasGroup>() is { } cg) cg.BlocksRaycasts = v >= 0.5f;
                     break;

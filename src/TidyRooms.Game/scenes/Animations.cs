@@ -59,9 +59,9 @@ public static class Animations
     public static AnimatorController MoreOptions(float hiddenY, float shownY)
     {
         var c = new AnimatorController("Hidden");
-        c.AddState("Hidden", 0f).Curve("", PositionY, K(0, hiddenY)).Curve("", Alpha, K(0, 0)).Curve("", BlocksRaycasts, K(0, 0));
-        c.AddState("Showing", 0.25f).Curve("", BlocksRaycasts, K(0, 1)).Curve("", PositionY, K(0, hiddenY), K(0.25f, shownY)).Curve("", Alpha, K(0, 0), K(0.15f, 1));
-        c.AddState("Hiding", 0.2f).Curve("", BlocksRaycasts, K(0, 0)).Curve("", PositionY, K(0, shownY), K(0.2f, hiddenY)).Curve("", Alpha, K(0, 1), K(0.2f, 0));
+        c.AddState("Hidden", 0f).Curve("", AnchoredY, K(0, hiddenY)).Curve("", Alpha, K(0, 0)).Curve("", BlocksRaycasts, K(0, 0));
+        c.AddState("Showing", 0.25f).Curve("", BlocksRaycasts, K(0, 1)).Curve("", AnchoredY, K(0, hiddenY), K(0.25f, shownY)).Curve("", Alpha, K(0, 0), K(0.15f, 1));
+        c.AddState("Hiding", 0.2f).Curve("", BlocksRaycasts, K(0, 0)).Curve("", AnchoredY, K(0, shownY), K(0.2f, hiddenY)).Curve("", Alpha, K(0, 1), K(0.2f, 0));
         c.On("*", "Showing", "tShow").On("*", "Hiding", "tHide").Then("Hiding", "Hidden");
         return c;
     }

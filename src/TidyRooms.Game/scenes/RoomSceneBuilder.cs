@@ -167,7 +167,7 @@ public sealed class RoomSceneBuilder(GameApp app)
         room.SoundOff = _ui.Sprite("ui/BtnSoundOff");
         _ui.Button("BtnHome", tray, "ui/BtnHome", Top, new Vector2(0, -280), new Vector2(120, 120), room.btnHomeClick);
         _ui.Button("BtnMoreApps", tray, "ui/BtnMoreApps", Top, new Vector2(0, -410), new Vector2(120, 120), room.btnMoreAppsClick);
-        var trayY = tray.LocalPosition.Y;
+        var trayY = tray.GetRequired<RectTransform>().AnchoredPosition.Y;
         var anim = tray.AddComponent<Animator>();
         anim.Controller = Animations.MoreOptions(trayY + 120, trayY);
         room.animMoreOptionsMenu = anim;

@@ -20,7 +20,7 @@ public sealed class HowToPlayLines : Component
         ],
         [InputDevice.Keyboard] =
         [
-            "Hold Space, arrow things\nto where they belong", "Press Space on crooked\nor messy things", "Hold Space on a tool,\narrow it over dirt",
+            "Hold Space to carry\nthings where they go", "Space fixes crooked\nor messy things", "Hold Space on a tool,\narrow it over dirt",
             "Arrows: move    Tab / Shift+Tab: next thing    Esc: back",
         ],
     };

@@ -191,6 +191,27 @@ public class InterfaceSizeTests : IDisposable
     }
 
     [Fact]
+    public void The_rooms_tray_opens_below_its_button_after_the_size_changes_during_play()
+    {
+        (Vector2 Min, Vector2 Max)[] Opened(RealRoom run)
+        {
+            run.Scene.btnMenuClick();
+            run.Wait(0.6f);
+            return new[] { "BtnMoreOptions", "MoreOptionsMenu/BtnSound", "MoreOptionsMenu/BtnHome", "MoreOptionsMenu/BtnMoreApps" }
+                .Select(n => OnScreen(run.World, run.World.Find("Canvas/TopBar/" + n)!)).ToArray();
+        }
+        var fresh = Opened(new RealRoom(beforeLoad: _ => ChooseSize(150), width: Width, height: Height));
+
+        var changed = new RealRoom(width: Width, height: Height);
+        ComfortOptions.StepUiScale(1);
+        ComfortOptions.StepUiScale(1);
+        changed.Step();
+        Assert.Equal(1.5f, Canvas.InterfaceScale);
+
+        Assert.Equal(fresh, Opened(changed));
+    }
+
+    [Fact]
     public void The_interface_grows_with_its_size_and_the_room_picture_does_not()
     {
         var run = new RealRoom(beforeLoad: _ => ChooseSize(150), width: Width, height: Height);

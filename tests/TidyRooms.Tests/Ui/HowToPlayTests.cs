@@ -11,7 +11,7 @@ public class HowToPlayTests
     {
         { InputDevice.Pointer, "Drag things to\nwhere they belong", "" },
         { InputDevice.Pad, "Hold A, steer things\nto where they belong", "Stick or D-pad: move    LB / RB: next thing    B: back    Start: pause" },
-        { InputDevice.Keyboard, "Hold Space, arrow things\nto where they belong", "Arrows: move    Tab / Shift+Tab: next thing    Esc: back" },
+        { InputDevice.Keyboard, "Hold Space to carry\nthings where they go", "Arrows: move    Tab / Shift+Tab: next thing    Esc: back" },
     };
 
     [Theory]
