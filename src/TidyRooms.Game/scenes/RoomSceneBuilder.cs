@@ -210,7 +210,10 @@ public sealed class RoomSceneBuilder(GameApp app)
 
     private void BuildHintButton(GameObject canvas, RoomScene room)
     {
-        var button = _ui.Button("HintButton", canvas, "ui/HintButton", BottomRight, new Vector2(-100, 100), new Vector2(160, 160), room.ShowHint);
+        // it stands on the room's floor, where things lie: grown with the interface it would hide them
+        var corner = Node("HintCorner", canvas, BottomRight, new Vector2(-100, 100), new Vector2(160, 160));
+        corner.AddComponent(new InterfaceSizeCap { Largest = 1f });
+        var button = _ui.Button("HintButton", corner, "ui/HintButton", Center, Vector2.Zero, new Vector2(160, 160), room.ShowHint);
         room.btnHintsLeft = button;
         room.imgHintsLeftOff = _ui.Sprite("ui/HintButtonOff");
         room.hintsLeft = [_ui.Sprite("ui/HintButtonOff")!, _ui.Sprite("ui/HintBadge1")!, _ui.Sprite("ui/HintBadge2")!, _ui.Sprite("ui/HintBadge3")!];

@@ -212,6 +212,19 @@ public class InterfaceSizeTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_button_covers_no_more_of_the_floor_at_the_largest_size()
+    {
+        // in whole pixels
+        (Vector2, Vector2) Hint(int size)
+        {
+            var run = new RealRoom(room: 4, seed: 8, beforeLoad: _ => ChooseSize(size), width: Width, height: Height);
+            var (min, max) = OnScreen(run.World, run.World.Find("HintButton")!);
+            return (Vector2.Round(min), Vector2.Round(max));
+        }
+        Assert.Equal(Hint(100), Hint(150));
+    }
+
+    [Fact]
     public void The_interface_grows_with_its_size_and_the_room_picture_does_not()
     {
         var run = new RealRoom(beforeLoad: _ => ChooseSize(150), width: Width, height: Height);
