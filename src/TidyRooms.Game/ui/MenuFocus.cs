@@ -20,6 +20,8 @@ public sealed class MenuFocus : Component
     private Button? _focused;
     private bool _shown;
     private Button? _ringOn;
+    private float _layoutScale;
+    private int _layoutWidth, _layoutHeight, _settling;
 
     private static readonly Comparison<Button> ByReading = (a, b) => ReadingOrder.Compare(ScreenOf(a), ScreenOf(b));
 
@@ -47,7 +49,7 @@ public sealed class MenuFocus : Component
             return;
         }
         bool fresh = !_shown;
-        if (_focused == null || !Reachable(_focused))
+        if (_focused == null || (!Settling() && !Reachable(_focused)))
         {
             Collect();
             if (_buttons.Count == 0)
@@ -66,6 +68,21 @@ public sealed class MenuFocus : Component
         _ringOn = _focused;
         _ring.Show(_focused);
         _shown = true;
+    }
+
+    // What is under the pointer is found in what was last drawn: for a frame or two after the interface
+    // size or the window changes, a button the focus is on is not found where it now stands, and
+    // would lose the focus to the main button (a press more on the same place then pressed that one).
+    private bool Settling()
+    {
+        if (Canvas.InterfaceScale != _layoutScale || World.Screen.Width != _layoutWidth || World.Screen.Height != _layoutHeight)
+        {
+            (_layoutScale, _layoutWidth, _layoutHeight) = (Canvas.InterfaceScale, World.Screen.Width, World.Screen.Height);
+            _settling = 2;
+        }
+        if (_settling == 0) return false;
+        _settling--;
+        return _focused!.IsActiveAndEnabled && !_focused.GameObject.IsDestroyed;
     }
 
     // the next screen or pop-up starts again from its main button

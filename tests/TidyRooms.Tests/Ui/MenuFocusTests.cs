@@ -1,5 +1,6 @@
 using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Input;
+using TidyRooms.Game.State;
 using TidyRooms.Game.Ui;
 using TidyRooms.Tests.Fixtures;
 
@@ -75,6 +76,25 @@ public class MenuFocusTests
             Give(i % 2 == 0 ? ControlCommand.Next : ControlCommand.Down);
             Assert.True(IsUnder(_focus.Focused!.GameObject, panel), $"the focus went to {_focus.Focused.GameObject.PathName}");
         }
+    }
+
+    [Fact]
+    public void A_press_that_changes_the_interface_size_leaves_the_focus_on_its_button_for_the_next_press()
+    {
+        Give(ControlCommand.Down);
+        _run.Button("BtnOptions").Press();
+        _run.Run(1f);
+        for (int i = 0; i < 30 && _focus.Focused?.GameObject.PathName.EndsWith("UiScaleRow/BtnMore") != true; i++) Give(ControlCommand.Next);
+        var more = _focus.Focused!.GameObject;
+        Assert.EndsWith("UiScaleRow/BtnMore", more.PathName);
+
+        Press(InputDevice.Keyboard);
+        _run.Run(0.3f);
+        Assert.Equal(125, ComfortOptions.UiScale);
+        Assert.Same(more, _focus.Focused?.GameObject);
+        Press(InputDevice.Keyboard);
+        _run.Run(0.3f);
+        Assert.Equal(150, ComfortOptions.UiScale);
     }
 
     [Fact]
