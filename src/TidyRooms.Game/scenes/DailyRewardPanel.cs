@@ -5,6 +5,7 @@ using TidyRooms.Engine.Core;
 using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 using TidyRooms.Game.Retention;
+using TidyRooms.Game.Ui;
 using static TidyRooms.Game.Scenes.UiFactory;
 
 namespace TidyRooms.Game.Scenes;
@@ -27,6 +28,7 @@ public static class DailyRewardPanel
         var panel = Fill("DailyReward", canvas);
         Layer(panel, "PopUp", 5);
         panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<CoveringPanel>();
         var dim = Fill("Dimmer", panel).AddComponent<Image>();
         dim.Color = new Color(0.16f, 0.11f, 0.08f, 0.5f);
         dim.RaycastTarget = true;

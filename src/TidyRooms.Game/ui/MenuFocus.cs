@@ -36,7 +36,7 @@ public sealed class MenuFocus : Component
     {
         var all = world.AllComponents;
         for (int i = all.Count - 1; i >= 0; i--)
-            if (all[i] is Menu m && m.GameObject.ActiveInHierarchy) return m.GameObject;
+            if ((all[i] is Menu m && m.GameObject.ActiveInHierarchy) || (all[i] is CoveringPanel c && c.Showing)) return all[i].GameObject;
         return null;
     }
 
