@@ -39,14 +39,16 @@ public sealed class PopUpFactory(UiFactory ui)
         var header = Node("HeaderHolder", body, Top, new Vector2(0, -70), new Vector2(size.X - 160, 110));
         var ribbon = ui.Picture(Node("Ribbon", header, Center, new Vector2(0, 4), new Vector2(size.X * 0.7f, 130)), "ui/Ribbon");
         ribbon.PreserveAspect = true;
-        // long titles a little smaller, so they stay on the ribbon
-        var text = Label(Fill("TextHeader", header), title, title.Length > 16 ? 52 : 62, Cream);
+        var text = Label(Fill("TextHeader", header), title, TitleSize(title), Cream);
         text.Outline = Ink.WithAlpha(0.6f);
         panel.AddComponent<Animator>().Controller = Animations.PopUp;
         panel.AddComponent<Menu>();
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>A title's letter size on the ribbon: long titles a little smaller, so they stay on it.</summary>
+    public static float TitleSize(string title) => title.Length > 16 ? 52 : 62;
 
     /// <summary>The body of a panel, where content goes.</summary>
     public static GameObject Body(GameObject panel) => panel.Find("AnimationHolder/Body")!;

@@ -18,7 +18,11 @@ public static class RatePanel
         var rate = panel.AddComponent<Rate>();
         var body = PopUpFactory.Body(panel);
         var title = body.Find("HeaderHolder/TextHeader")?.GetComponent<Text>();
-        if (title != null) title.Value = "Enjoying Tidy Rooms?";
+        if (title != null)
+        {
+            title.Value = "Enjoying Tidy Rooms?";
+            title.FontSize = PopUpFactory.TitleSize(title.Value);
+        }
         var content = Node("ContentHolder", body, Center, new Vector2(0, 20), new Vector2(920, 320));
         Label("Line", content, "Tap a star to tell us", 44, Center, new Vector2(0, 110), new Vector2(880, 60));
         var stars = Node("StarsHolder", content, Center, new Vector2(0, -40), new Vector2(Stars * StarStep, 160));

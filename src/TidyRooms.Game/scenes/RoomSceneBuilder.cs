@@ -260,8 +260,9 @@ public sealed class RoomSceneBuilder(GameApp app)
         var pop = Pop;
 
         room.PopUpPause = pop.Panel(popUps, "PopUpPause", "Paused");
-        _ui.Button("BtnPlay", PopUpFactory.Body(room.PopUpPause), "ui/BtnResume", Center, new Vector2(0, 40), new Vector2(200, 200), room.btnResumeGameClick);
-        _ui.Button("BtnOptions", PopUpFactory.Body(room.PopUpPause), "ui/BtnOptions", Center, new Vector2(260, 40), new Vector2(140, 140), room.btnOptionsClick);
+        // the pair in the middle of the panel
+        _ui.Button("BtnPlay", PopUpFactory.Body(room.PopUpPause), "ui/BtnResume", Center, new Vector2(-100, 40), new Vector2(200, 200), room.btnResumeGameClick);
+        _ui.Button("BtnOptions", PopUpFactory.Body(room.PopUpPause), "ui/BtnOptions", Center, new Vector2(140, 40), new Vector2(140, 140), room.btnOptionsClick);
         room.PopUpOptions = OptionsPanel.Build(_ui, pop, popUps, room.menuManager, room.btnCloseOptionsClick);
         pop.Buttons(room.PopUpPause,
             ("BtnHome", "ui/BtnWideBlue", "Map", room.btnHomeClick),
