@@ -120,6 +120,12 @@ public sealed class HandPointer : Component
         _spots.Clear();
         var camera = Engine.Rendering.Camera.Main(World);
         if (camera == null) return;
+        // the tutorial teaches one thing at a time, often while its own hand shows it: a jump goes to it
+        if (Tutorial.Instance?.StepStart is { } step)
+        {
+            _spots.Add(camera.WorldToScreenPoint(step.Position));
+            return;
+        }
         foreach (var item in Handleables.Items(World)) _spots.Add(camera.WorldToScreenPoint(item.GameObject.Position));
         foreach (var tool in Handleables.Tools(World))
             if (Handleables.HasDirtFor(World, tool)) _spots.Add(camera.WorldToScreenPoint(Handleables.Slot(tool).Position));

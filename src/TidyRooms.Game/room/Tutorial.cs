@@ -73,6 +73,16 @@ public sealed class Tutorial : Component
         Enabled = false;
     }
 
+    /// <summary>Where the step being taught begins (the tool's slot, the thing to tap or to drag, the hint button), while one is.</summary>
+    public GameObject? StepStart => !bTutorial ? null : TutorialPhase switch
+    {
+        <= 2 => F1Start,
+        <= 4 => F2Start ?? F3Start,
+        <= 7 => F3Start,
+        <= 9 => F4Start,
+        _ => null,
+    };
+
     public IEnumerator TutorialProgress()
     {
         IEnumerator stage;
