@@ -24,7 +24,11 @@ public sealed class HostEventRouter(WindowState window)
             {
                 case HostEventKind.PointerDown: controls.Used(InputDevice.Pointer); input.PointerPressed(at); break;
                 case HostEventKind.PointerUp: input.PointerReleased(at); break;
-                case HostEventKind.PointerMove: controls.Used(InputDevice.Pointer); input.PointerMoved(at); break;
+                case HostEventKind.PointerMove:
+                    // a window that changes size may put the pointer back in it: that is no player's move
+                    if (!window.JustChanged) controls.Used(InputDevice.Pointer);
+                    input.PointerMoved(at);
+                    break;
                 case HostEventKind.ControlKeyDown or HostEventKind.ControlKeyUp:
                     _keys.Take((ControlKey)x, kind == HostEventKind.ControlKeyDown, controls);
                     break;

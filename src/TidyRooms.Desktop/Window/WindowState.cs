@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using TidyRooms.Desktop.Input;
 using TidyRooms.Engine.Storage;
@@ -16,6 +17,12 @@ public sealed class WindowState(GameWindow window, GraphicsDeviceManager graphic
     private SdlEventListener? _events;
     private (int Width, int Height) _windowedSize = (width, height);
     private bool _focused = true, _minimised, _paused;
+    private long _changedAt;
+    // what the window sets off as it changes size (the pointer put back in it, say) comes within this
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>True for a moment after the window has changed size or gone in or out of full screen.</summary>
+    public bool JustChanged => _changedAt != 0 && Stopwatch.GetElapsedTime(_changedAt) < Settling;
 
     /// <summary>Once the game has booted; <paramref name="events"/> is null for a run a director steers.</summary>
     public void Attach(GameApp app, SdlEventListener? events)
@@ -38,6 +45,7 @@ public sealed class WindowState(GameWindow window, GraphicsDeviceManager graphic
             graphics.PreferredBackBufferWidth = bounds.Width;
             graphics.PreferredBackBufferHeight = bounds.Height;
             graphics.ApplyChanges();
+            _changedAt = Stopwatch.GetTimestamp();
         }
         var pp = graphics.GraphicsDevice.PresentationParameters;
         _app.World.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -63,6 +71,7 @@ public sealed class WindowState(GameWindow window, GraphicsDeviceManager graphic
         }
         graphics.IsFullScreen = fullScreen;
         graphics.ApplyChanges();
+        _changedAt = Stopwatch.GetTimestamp();
         FollowSize();
         WindowMemory.KeepFullScreen(PlayerSettings.Store, fullScreen);
     }

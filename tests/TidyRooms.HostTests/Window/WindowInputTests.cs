@@ -178,6 +178,28 @@ public sealed class WindowStateTests(ManagedDisplay display) : WindowInputTests(
         WaitUntil(() => again.Size() == (1000, 600), "the kept window size under it", again);
     }
 
+    // going full screen puts the still mouse back in the window, which is no move of the player's
+    [WindowFact(WindowNeeds.Xdotool | WindowNeeds.WindowManager)]
+    public void The_keys_focus_stays_on_its_button_when_the_window_goes_full_screen()
+    {
+        using var game = Start(tutorialDone: true);
+        game.WaitFor("Scene Home loaded");
+        game.Activate();
+        game.MoveTo(900, 500); // the mouse resting over the window, away from any button
+        Thread.Sleep(300);
+        int mark = game.Mark;
+        foreach (var key in new[] { "Tab", "Tab", "Tab" }) game.Key(key);
+        game.WaitFor("Focus on BtnHelp", mark);
+        game.Key("F11");
+        WaitUntil(() => game.Geometry() == WholeScreen, "F11 to fill the screen", game);
+        Thread.Sleep(1000);
+        mark = game.Mark;
+        // a focus lost would start again from the main button, Play
+        game.Key("Return");
+        game.WaitFor("Menu opened", mark);
+        Assert.DoesNotContain("[Info] Scene Map loaded", game.LinesFrom(mark));
+    }
+
     private static void WaitUntil(Func<bool> happened, string what, PlayedWindow game)
     {
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20); Thread.Sleep(50))
