@@ -40,7 +40,7 @@ public sealed class PlayedWindow : IDisposable
         {
             // this game's own window: the one of a game that has just ended may still be on the display,
             // and the window library makes a hidden one first that it replaces before showing the game
-            _window = Xdotool("search", "--sync", "--onlyvisible", "--all", "--pid", $"{_game.Id}", "--name", "^Tidy Rooms$").Split('\n')[0];
+            _window = FindWindow();
         }
         catch
         {
@@ -209,6 +209,19 @@ public sealed class PlayedWindow : IDisposable
         if (exit != 0 && _game.WaitForExit(TimeSpan.FromSeconds(5))) return null;
         lock (_lines) Assert.True(exit == 0, $"xdotool {string.Join(' ', args)}: {errors}\nthe game wrote:\n{string.Join('\n', _lines.TakeLast(30))}");
         return output;
+    }
+
+    // xdotool gives up with BadWindow when a window it looks at goes away meanwhile, as the hidden one
+    // the window library makes first does: the search is then made again
+    private string FindWindow()
+    {
+        string[] search = ["search", "--sync", "--onlyvisible", "--all", "--pid", $"{_game.Id}", "--name", "^Tidy Rooms$"];
+        for (int attempt = 1; ; attempt++)
+        {
+            var (exit, output, errors) = Run(search);
+            if (exit == 0) return output.Split('\n')[0];
+            Assert.True(attempt < 5 && errors.Contains("BadWindow"), $"xdotool {string.Join(' ', search)}: {errors}");
+        }
     }
 
     private string Xdotool(params string[] args)
