@@ -21,8 +21,8 @@ public static class OptionsPanel
     private static readonly Vector2 RowSize = new(540, 90);
     private static readonly Vector2 SwitchSize = new(140, 70);
     private static readonly Vector2 RightEdge = new(1, 0.5f);
-    // five rows inside the panel's inner frame
-    private const float ColumnX = 280, FirstRowY = 120, RowStep = 87, LabelSize = 34;
+    // five rows inside the panel's inner frame, each a fingertip high
+    private const float ColumnX = 280, FirstRowY = 125, RowStep = 90, LabelSize = 34;
     private const int VolumeStep = 10;
 
     public static GameObject Build(SceneScaffold scene) => Build(scene.Ui, scene.Panels, scene.PopUps, scene.MenuManager);
