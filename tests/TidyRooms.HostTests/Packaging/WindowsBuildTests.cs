@@ -18,6 +18,8 @@ public sealed class WindowsPackage : PackagedBuild
     /// <summary>
     /// What Wine needs to run the program on the display. Wine 8 refuses the memory reservation the
     /// runtime makes for a single file's code compiled ahead of time, so that code is not used there.
+    /// The code compiled as it runs is not kept apart in a writable and a runnable view of the same
+    /// memory either: now and then under Wine a jump into fresh code ended in a page fault on execute.
     /// </summary>
     public Dictionary<string, string> Environment(VirtualDisplay display)
     {
@@ -28,6 +30,7 @@ public sealed class WindowsPackage : PackagedBuild
         // which would hold the run's output open after a crash
         environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winedbg.exe=d";
         environment["DOTNET_ReadyToRun"] = "0";
+        environment["DOTNET_EnableWriteXorExecute"] = "0";
         return environment;
     }
 
