@@ -187,13 +187,16 @@ public sealed class WindowStateTests(ManagedDisplay display) : WindowInputTests(
         game.Activate();
         game.MoveTo(900, 500); // the mouse resting over the window, away from any button
         Thread.Sleep(300);
-        int mark = game.Mark;
-        foreach (var key in new[] { "Tab", "Tab", "Tab" }) game.Key(key);
-        game.WaitFor("Focus on BtnHelp", mark);
+        foreach (var button in new[] { "BtnPlay", "BtnSound", "BtnHelp" })
+        {
+            int before = game.Mark;
+            game.Key("Tab");
+            game.WaitFor("Focus on " + button, before);
+        }
         game.Key("F11");
         WaitUntil(() => game.Geometry() == WholeScreen, "F11 to fill the screen", game);
         Thread.Sleep(1000);
-        mark = game.Mark;
+        int mark = game.Mark;
         // a focus lost would start again from the main button, Play
         game.Key("Return");
         game.WaitFor("Menu opened", mark);
