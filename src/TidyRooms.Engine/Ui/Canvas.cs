@@ -24,6 +24,9 @@ public sealed class Canvas : Component
 
     private static event Action? InterfaceScaleChanged;
 
+    /// <summary>The layout screen a root that follows the interface scale is laid out on, in that root's units.</summary>
+    public static Vector2 InterfaceLayoutSize(ScreenInfo screen) => ScreenSpace.LayoutSize(screen.Width, screen.Height) / InterfaceScale;
+
     public static void SetInterfaceScale(float scale)
     {
         if (scale == InterfaceScale) return;

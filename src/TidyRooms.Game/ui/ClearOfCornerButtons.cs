@@ -1,5 +1,4 @@
 using TidyRooms.Engine.Core;
-using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 
 namespace TidyRooms.Game.Ui;
@@ -25,7 +24,7 @@ public sealed class ClearOfCornerButtons : Component
 
     private void Apply()
     {
-        float halfWidth = ScreenSpace.LayoutSize(World.Screen.Width, World.Screen.Height).X / Canvas.InterfaceScale / 2;
+        float halfWidth = Canvas.InterfaceLayoutSize(World.Screen).X / 2;
         if (halfWidth == _appliedHalfWidth) return;
         _appliedHalfWidth = halfWidth;
         var rect = GameObject.GetRequired<RectTransform>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TidyRooms.Engine.Core;
-using TidyRooms.Engine.Rendering;
 using TidyRooms.Engine.Ui;
 
 namespace TidyRooms.Game.Ui;
@@ -45,7 +44,7 @@ public sealed class InterfaceSizeCap : Component
     private void Apply()
     {
         float k = MathF.Min(1f, Largest / Canvas.InterfaceScale);
-        float halfHeight = ClearOfTop > 0 ? ScreenSpace.LayoutSize(World.Screen.Width, World.Screen.Height).Y / Canvas.InterfaceScale / 2 : 0;
+        float halfHeight = ClearOfTop > 0 ? Canvas.InterfaceLayoutSize(World.Screen).Y / 2 : 0;
         if (k == _applied && halfHeight == _appliedHalfHeight) return;
         _applied = k;
         _appliedHalfHeight = halfHeight;
