@@ -22,8 +22,7 @@ public sealed class OptionsWindowTests(ManagedDisplay display) : WindowInputTest
     [WindowFact(WindowNeeds.Xdotool | WindowNeeds.WindowManager)]
     public void The_full_screen_switch_fills_the_screen_and_gives_the_window_back_as_F11_does()
     {
-        using var game = Start(tutorialDone: true);
-        game.WaitFor("Scene Home loaded");
+        using var game = AtHome(tutorialDone: true);
         int mark = game.Mark;
         game.Click(830, 607); // the options, last of the home's round buttons
         game.WaitFor("Menu opened", mark);

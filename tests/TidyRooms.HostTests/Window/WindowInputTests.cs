@@ -25,6 +25,26 @@ public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
     }
 
     /// <summary>
+    /// The home screen, settled enough to take a click: a press hits what the last drawn frame showed,
+    /// and the home's first frame is drawn only after its load is written.
+    /// </summary>
+    protected PlayedWindow AtHome(bool tutorialDone)
+    {
+        var game = Start(tutorialDone);
+        try
+        {
+            game.WaitFor("Scene Home loaded");
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+        Thread.Sleep(500);
+        return game;
+    }
+
+    /// <summary>
     /// Sends the game away and back: the room's clock stands still meanwhile, and the player comes
     /// back to the pause panel, which the back key then closes.
     /// </summary>
@@ -69,23 +89,6 @@ public abstract class WindowInputTests(VirtualDisplay display) : IDisposable
 public sealed class MenuInputTests(PrivateDisplay display) : WindowInputTests(display), IClassFixture<PrivateDisplay>
 {
     private static readonly (int X, int Y) Play = (640, 460), Quit = (1180, 47);
-
-    // the home screen, settled enough to take a click
-    private PlayedWindow AtHome(bool tutorialDone)
-    {
-        var game = Start(tutorialDone);
-        try
-        {
-            game.WaitFor("Scene Home loaded");
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-        Thread.Sleep(500);
-        return game;
-    }
 
     [WindowFact(WindowNeeds.Xdotool)]
     public void An_instant_click_on_play_opens_the_map()
