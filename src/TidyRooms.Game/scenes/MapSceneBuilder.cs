@@ -86,7 +86,6 @@ public static class MapSceneBuilder
         var button = scene.Ui.Button(MapScene.RoomButtonName + room, parent, "ui/RoomCard", Center, position, CardSize,
             () => map.btnPlayClick(room));
         var card = button.GameObject;
-        card.AddComponent<MainButton>(); // the first that is open takes the focus
 
         // drawn under the card's frame, whose window is cut out
         var window = Node("Window", card, Center, WindowCentre, WindowSize);

@@ -46,6 +46,8 @@ public sealed class MapScene : Component
             button.Interactable = i <= GameData.LastLevel;
             button.GameObject.Find(TidiedBadge)?.SetActive(TidiedRooms.IsTidied(i));
         }
+        // the keys and a pad start on the room last played, the way back to where the player was
+        World.Find(RoomButtonName + Math.Clamp(GameData.CurrentLevel, 1, GameData.LastLevel))?.AddComponent<MainButton>();
     }
 
     public void btnPlayClick(int roomNo)

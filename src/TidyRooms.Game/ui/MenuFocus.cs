@@ -10,13 +10,16 @@ namespace TidyRooms.Game.Ui;
 /// Menus and pop-ups without a mouse: a visible focus on one button, moved by the D-pad, the stick,
 /// the arrows and Tab, and pressed by A, Space or Enter as a tap on it. The buttons are whatever
 /// can be pressed on the screen right now (a pop-up covers those behind it); the first focus of a
-/// screen or a pop-up is its <see cref="MainButton"/>. In a room with no pop-up open the room's
-/// hand pointer plays instead.
+/// screen or a pop-up is its <see cref="MainButton"/>, and a closed pop-up gives the focus back to
+/// the button that opened it. In a room with no pop-up open the room's hand pointer plays instead.
 /// </summary>
 public sealed class MenuFocus : Component
 {
     private readonly List<Button> _buttons = new();
     private readonly FocusRing _ring = new();
+    // the panels opened from a focused button, oldest first, with that button
+    private readonly List<(Component Panel, Button Opener)> _openers = new();
+    private Component? _top;
     private Button? _focused;
     private bool _shown;
     private Button? _ringOn;
@@ -32,16 +35,20 @@ public sealed class MenuFocus : Component
     public static bool PanelOpen(World world) => TopPanel(world) != null;
 
     // the panel opened over the others, if any: the last made is drawn on top
-    private static GameObject? TopPanel(World world)
+    private static Component? TopPanel(World world)
     {
         var all = world.AllComponents;
         for (int i = all.Count - 1; i >= 0; i--)
-            if ((all[i] is Menu m && m.GameObject.ActiveInHierarchy) || (all[i] is CoveringPanel c && c.Showing)) return all[i].GameObject;
+            if (IsOpen(all[i])) return all[i];
         return null;
     }
 
+    private static bool IsOpen(Component panel) =>
+        !panel.GameObject.IsDestroyed && ((panel is Menu && panel.GameObject.ActiveInHierarchy) || (panel is CoveringPanel c && c.Showing));
+
     protected override void Update()
     {
+        FollowPanels();
         var controls = World.Input.Controls;
         if (controls.LastDevice == InputDevice.Pointer || (World.Scenes.ActiveSceneName == "Room" && !PanelOpen(World)))
         {
@@ -58,7 +65,7 @@ public sealed class MenuFocus : Component
                 Hide();
                 return;
             }
-            _focused = MainOf(_buttons);
+            _focused = OpenerOfClosedPanel() ?? MainOf(_buttons);
             fresh = true;
         }
         // the first touch of a control only shows where the focus is; a press goes through at once
@@ -83,6 +90,32 @@ public sealed class MenuFocus : Component
         if (_settling == 0) return false;
         _settling--;
         return _focused!.IsActiveAndEnabled && !_focused.GameObject.IsDestroyed;
+    }
+
+    // a panel opening while a button has the focus was opened from it
+    private void FollowPanels()
+    {
+        var top = TopPanel(World);
+        if (top == _top) return;
+        _top = top;
+        if (top == null || _focused == null) return;
+        foreach (var (panel, _) in _openers)
+            if (panel == top) return;
+        _openers.Add((top, _focused));
+    }
+
+    // the button that opened the panel closed last, where it can be pressed again
+    private Button? OpenerOfClosedPanel()
+    {
+        Button? found = null;
+        for (int i = _openers.Count - 1; i >= 0; i--)
+        {
+            var (panel, opener) = _openers[i];
+            if (IsOpen(panel)) continue;
+            if (found == null && _buttons.Contains(opener)) found = opener;
+            _openers.RemoveAt(i);
+        }
+        return found;
     }
 
     // the next screen or pop-up starts again from its main button
@@ -148,7 +181,7 @@ public sealed class MenuFocus : Component
     {
         _buttons.Clear();
         // an open pop-up has the focus to itself, even where it leaves the screen behind it uncovered
-        var panel = TopPanel(World);
+        var panel = TopPanel(World)?.GameObject;
         var all = World.AllComponents;
         for (int i = 0; i < all.Count; i++)
             if (all[i] is Button b && b.IsInteractable() && Reachable(b) && (panel == null || IsUnder(b.GameObject, panel))) _buttons.Add(b);

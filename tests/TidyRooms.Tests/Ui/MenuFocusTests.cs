@@ -16,6 +16,7 @@ public class MenuFocusTests
     {
         var o = new GameObject(nameof(MenuFocus)) { KeepOnLoad = true };
         _focus = o.AddComponent<MenuFocus>();
+        new GameObject(nameof(EscapeButtonManager)) { KeepOnLoad = true }.AddComponent<EscapeButtonManager>();
         _run.Load("Home");
         _run.Run(0.5f);
     }
@@ -76,6 +77,38 @@ public class MenuFocusTests
             Give(i % 2 == 0 ? ControlCommand.Next : ControlCommand.Down);
             Assert.True(IsUnder(_focus.Focused!.GameObject, panel), $"the focus went to {_focus.Focused.GameObject.PathName}");
         }
+    }
+
+    [Theory]
+    [InlineData("BtnHelp", "PopUpHelp")]
+    [InlineData("BtnOptions", "PopUpOptions")]
+    [InlineData("BtnMoreGames", "PopUpCrossPromotion")]
+    public void A_pop_up_closed_with_the_back_key_gives_the_focus_back_to_the_button_that_opened_it(string opener, string panel)
+    {
+        Give(ControlCommand.Down);
+        for (int i = 0; i < 8 && _focus.Focused?.GameObject.Name != opener; i++) Give(ControlCommand.Next);
+        Press(InputDevice.Keyboard);
+        _run.Run(1f);
+        Assert.True(IsUnder(_focus.Focused!.GameObject, _run.Object(panel)), $"the focus stayed on {_focus.Focused.GameObject.PathName}");
+
+        _run.PressEscape();
+        _run.Run(1f);
+        Assert.False(_run.World.Find(panel)?.ActiveInHierarchy ?? false, "the back key left the pop-up open");
+        Assert.Equal(opener, _focus.Focused?.GameObject.Name);
+        Assert.Equal("BtnPlay", Give(ControlCommand.Up)); // and the steps go on from there
+    }
+
+    [Theory]
+    [InlineData(1, 8, 1)]
+    [InlineData(5, 8, 5)]
+    [InlineData(6, 4, 4)] // past the last open room: the last open one
+    public void The_map_starts_the_focus_on_the_room_last_played(int played, int lastOpen, int focused)
+    {
+        GameData.CurrentLevel = played;
+        GameData.LastLevel = lastOpen;
+        _run.Load("Map");
+        _run.Run(0.5f);
+        Assert.Equal("ButtonPlayRoom" + focused, Give(ControlCommand.Down));
     }
 
     [Fact]
