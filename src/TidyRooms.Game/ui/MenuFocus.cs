@@ -19,6 +19,7 @@ public sealed class MenuFocus : Component
     private readonly FocusRing _ring = new();
     // the panels opened from a focused button, oldest first, with that button
     private readonly List<(Component Panel, Button Opener)> _openers = new();
+    // the panel on top at this frame's look
     private Component? _top;
     private Button? _focused;
     private bool _shown;
@@ -50,7 +51,7 @@ public sealed class MenuFocus : Component
     {
         FollowPanels();
         var controls = World.Input.Controls;
-        if (controls.LastDevice == InputDevice.Pointer || (World.Scenes.ActiveSceneName == "Room" && !PanelOpen(World)))
+        if (controls.LastDevice == InputDevice.Pointer || (World.Scenes.ActiveSceneName == "Room" && _top == null))
         {
             Hide();
             return;
@@ -181,7 +182,7 @@ public sealed class MenuFocus : Component
     {
         _buttons.Clear();
         // an open pop-up has the focus to itself, even where it leaves the screen behind it uncovered
-        var panel = TopPanel(World)?.GameObject;
+        var panel = _top?.GameObject;
         var all = World.AllComponents;
         for (int i = 0; i < all.Count; i++)
             if (all[i] is Button b && b.IsInteractable() && Reachable(b) && (panel == null || IsUnder(b.GameObject, panel))) _buttons.Add(b);
