@@ -49,9 +49,14 @@ public sealed class MenuFocus : Component
 
     protected override void Update()
     {
-        FollowPanels();
         var controls = World.Input.Controls;
-        if (controls.LastDevice == InputDevice.Pointer || (World.Scenes.ActiveSceneName == "Room" && _top == null))
+        if (controls.LastDevice == InputDevice.Pointer)
+        {
+            Hide();
+            return;
+        }
+        FollowPanels();
+        if (World.Scenes.ActiveSceneName == "Room" && _top == null)
         {
             Hide();
             return;
