@@ -67,6 +67,8 @@ public sealed class RoomSceneBuilder(GameApp app)
         hintGroup.BlocksRaycasts = false;
         var hintPicture = _ui.Picture(Node("BG", helpBG, Center, Vector2.Zero, PictureSize), null);
         hintPicture.Enabled = false;
+        MirrorEdges(levelBg);
+        MirrorEdges(hintPicture);
         // The set-up moves the room picture by its room's offset; the containers sit the other way
         // so that the picture, and the anchors drawn on it, land where the artist placed them.
         var room = RoomScene.selectedRoom;
@@ -81,6 +83,25 @@ public sealed class RoomSceneBuilder(GameApp app)
             BuildAnchorGroup(helpBG, n, markers, shift, withExtras: false);
         }
         return (levelBg, hintGroup);
+    }
+
+    // Mirrors of the picture beside its edges, for windows wider than it. They overlap it a little:
+    // a picture's outermost pixels are only partly opaque and would show a seam of backdrop.
+    private void MirrorEdges(Image picture)
+    {
+        const float overlap = 2;
+        var edges = picture.GameObject.AddComponent<MirroredEdges>();
+        edges.Picture = picture;
+        edges.Left = Mirror("MirrorLeft", picture.GameObject, -PictureSize.X + overlap);
+        edges.Right = Mirror("MirrorRight", picture.GameObject, PictureSize.X - overlap);
+    }
+
+    private Image Mirror(string name, GameObject picture, float x)
+    {
+        var node = Node(name, picture, Center, new Vector2(x, 0), PictureSize);
+        node.LocalScale = new Vector3(-1, 1, 1);
+        node.SetActive(false);
+        return _ui.Picture(node, null);
     }
 
     private static void BuildAnchorGroup(GameObject container, int room, Dictionary<string, Vector2> markers, Vector2 shift, bool withExtras)

@@ -35,16 +35,7 @@ public class InterfaceSizeTests : IDisposable
         }
     }
 
-    /// <summary>An object's rectangle in window pixels.</summary>
-    private static (Vector2 Min, Vector2 Max) OnScreen(World world, GameObject o)
-    {
-        var (min, size) = o.GetRequired<RectTransform>().Rect;
-        var camera = Camera.Main(world)!;
-        Vector2 Pixel(Vector2 local) { var w = o.TransformPoint(local); return camera.WorldToScreenPoint(new Vector3(w, 0)); }
-        var a = Pixel(min);
-        var b = Pixel(min + size);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    private static (Vector2 Min, Vector2 Max) OnScreen(World world, GameObject o) => ScreenRect.Of(world, o);
 
     private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
         inner.Min.X >= outer.Min.X - 1 && inner.Min.Y >= outer.Min.Y - 1 && inner.Max.X <= outer.Max.X + 1 && inner.Max.Y <= outer.Max.Y + 1;

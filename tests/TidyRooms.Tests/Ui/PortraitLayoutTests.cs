@@ -17,15 +17,7 @@ public class PortraitLayoutTests : IDisposable
     public void Dispose() => RunState.ResetForNewRun();
 
     // where the object's rectangle is on the screen, in pixels
-    private (Vector2 Min, Vector2 Max) OnScreen(string name)
-    {
-        var o = _run.Object(name);
-        var (min, size) = o.GetRequired<RectTransform>().Rect;
-        var camera = Camera.Main(_run.World)!;
-        var a = camera.WorldToScreenPoint(new Vector3(o.TransformPoint(min), 0));
-        var b = camera.WorldToScreenPoint(new Vector3(o.TransformPoint(min + size), 0));
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    private (Vector2 Min, Vector2 Max) OnScreen(string name) => ScreenRect.Of(_run.World, _run.Object(name));
 
     private static float Width((Vector2 Min, Vector2 Max) r) => r.Max.X - r.Min.X;
 

@@ -1,0 +1,42 @@
+using System.Numerics;
+using TidyRooms.Engine.Core;
+using TidyRooms.Engine.Rendering;
+using TidyRooms.Engine.Ui;
+
+namespace TidyRooms.Game.Room;
+
+/// <summary>
+/// On a room's picture, which the things to tidy are placed on and so cannot grow to fill a window:
+/// where an ultra-wide window reaches past its left or right edge, the picture mirrored at that edge
+/// carries the wall and the floor on to the window's side instead of the bare backdrop. The mirrors
+/// follow the picture and are drawn only while a side shows.
+/// </summary>
+public sealed class MirroredEdges : Component
+{
+    public Image Picture = null!;
+    public Image Left = null!, Right = null!;
+
+    protected override void LateUpdate()
+    {
+        bool shown = Picture.IsActiveAndEnabled && Picture.Sprite != null && SidesShow();
+        Follow(Left, shown);
+        Follow(Right, shown);
+    }
+
+    private void Follow(Image mirror, bool shown)
+    {
+        if (mirror.GameObject.ActiveSelf != shown) mirror.GameObject.SetActive(shown);
+        mirror.Sprite = Picture.Sprite;
+        mirror.Color = Picture.Color;
+    }
+
+    private bool SidesShow()
+    {
+        if (Camera.Main(World) is not { } camera) return false;
+        var picture = Picture.GameObject;
+        float halfWidth = picture.GetRequired<RectTransform>().SizeDelta.X / 2;
+        float left = camera.WorldToScreenPoint(new Vector3(picture.TransformPoint(new Vector2(-halfWidth, 0)), 0)).X;
+        float right = camera.WorldToScreenPoint(new Vector3(picture.TransformPoint(new Vector2(halfWidth, 0)), 0)).X;
+        return left > 0 || right < World.Screen.Width;
+    }
+}
