@@ -20,11 +20,13 @@ public enum ControlCommand : ushort
 /// <summary>
 /// The pad's and the keyboard's way in, beside the pointer: commands given between frames, the
 /// direction held now for steering, and the press (A, Space or Enter) with its start and end kept
-/// even when both came between two frames.
+/// even when both came between two frames. A command given twice between two frames (two quick
+/// taps in a slow frame) counts again in the next frame; a third is one too many to tell from a
+/// held key's repeats, and is dropped.
 /// </summary>
 public sealed class ControlInput
 {
-    private ControlCommand _commands;
+    private ControlCommand _commands, _again;
     private bool _held, _started, _ended;
     private Vector2 _steer;
 
@@ -42,6 +44,7 @@ public sealed class ControlInput
 
     public void Give(ControlCommand command, InputDevice device)
     {
+        _again |= _commands & command;
         _commands |= command;
         if (command != ControlCommand.Lost) LastDevice = device;
     }
@@ -76,7 +79,8 @@ public sealed class ControlInput
         PressHeld = _held;
         PressStarted = _started;
         PressEnded = _ended;
-        _commands = ControlCommand.None;
+        _commands = _again;
+        _again = ControlCommand.None;
         _started = _ended = false;
     }
 }

@@ -57,6 +57,17 @@ public class MenuFocusTests
         Assert.Equal("BtnPlay", Give(ControlCommand.Up, device));
     }
 
+    [Theory]
+    [InlineData(2, "BtnHelp")]
+    [InlineData(3, "BtnHelp")] // more than two in one frame cannot be told from a held key's repeats
+    public void Quick_taps_between_two_frames_each_step_the_focus(int taps, string reached)
+    {
+        Give(ControlCommand.Down);
+        for (int i = 0; i < taps; i++) Controls.Give(ControlCommand.Next, InputDevice.Keyboard);
+        _run.Step(4);
+        Assert.Equal(reached, _focus.Focused?.GameObject.Name);
+    }
+
     [Fact]
     public void A_press_on_the_focus_is_a_tap_on_its_button()
     {
