@@ -9,16 +9,24 @@ namespace TidyRooms.Game.Room;
 /// On a room's picture, which the things to tidy are placed on and so cannot grow to fill a window:
 /// where an ultra-wide window reaches past its left or right edge, the picture mirrored at that edge
 /// carries the wall and the floor on to the window's side instead of the bare backdrop. The mirrors
-/// follow the picture and are drawn only while a side shows.
+/// follow the picture and are drawn only while a side shows. The picture stays where the room's
+/// set-up put it, so whether a side shows is worked out again only when the window's size changes.
 /// </summary>
 public sealed class MirroredEdges : Component
 {
     public Image Picture = null!;
     public Image Left = null!, Right = null!;
+    private int _width, _height;
+    private bool _sidesShow;
 
     protected override void LateUpdate()
     {
-        bool shown = Picture.IsActiveAndEnabled && Picture.Sprite != null && SidesShow();
+        if (World.Screen.Width != _width || World.Screen.Height != _height)
+        {
+            (_width, _height) = (World.Screen.Width, World.Screen.Height);
+            _sidesShow = SidesShow();
+        }
+        bool shown = _sidesShow && Picture.IsActiveAndEnabled && Picture.Sprite != null;
         Follow(Left, shown);
         Follow(Right, shown);
     }

@@ -39,15 +39,16 @@ public sealed class MapScene : Component
         if (BlockAll == null) Log.Warning("The map has no \"Canvas/BlockAll\" blocker");
         SetBlocking(false);
         SoundSwitch.ShowIcon(BtnSoundIcon, SoundOn, SoundOff);
+        // the keys and a pad start on the room last played, the way back to where the player was
+        int focusedRoom = Math.Clamp(GameData.CurrentLevel, 1, GameData.LastLevel);
         for (int i = 1; i <= RoomCount; i++)
         {
             var button = World.Find(RoomButtonName + i)?.GetComponent<Button>();
             if (button == null) { Log.Warning($"The map has no room button \"{RoomButtonName}{i}\""); continue; }
             button.Interactable = i <= GameData.LastLevel;
             button.GameObject.Find(TidiedBadge)?.SetActive(TidiedRooms.IsTidied(i));
+            if (i == focusedRoom) button.GameObject.AddComponent<MainButton>();
         }
-        // the keys and a pad start on the room last played, the way back to where the player was
-        World.Find(RoomButtonName + Math.Clamp(GameData.CurrentLevel, 1, GameData.LastLevel))?.AddComponent<MainButton>();
     }
 
     public void btnPlayClick(int roomNo)
