@@ -95,6 +95,11 @@ public class VirtualDisplay : IDisposable
             Unavailable = "openbox or xprop is not installed";
             return;
         }
+        // The first key xdotool sends switches the server's keyboard map to that of its test keyboard, and
+        // openbox, told of the change, takes its shortcuts off and puts them back: a key sent in that moment
+        // (a test's Alt+F4) reaches the game instead. One key before openbox starts makes the switch unheard.
+        if (WindowTestGate.FindOnPath("xdotool") != null)
+            using (var key = Quiet(Launch("xdotool", "key", "shift"))) key.WaitForExit();
         _windowManagerHome = Directory.CreateTempSubdirectory("tidyrooms-openbox-").FullName;
         var errors = new List<string>();
         _windowManager = Launch("openbox", "--sm-disable");
