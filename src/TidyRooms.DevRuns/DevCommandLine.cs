@@ -20,13 +20,6 @@ public sealed class DevCommandLine : CommandLine.IMoreOptions
     public int? BenchRounds { get; private set; }
     public string? GalleryDir { get; private set; }
 
-    /// <summary>The options the arguments ask for, the player's and these; throws <see cref="CommandLine.UsageException"/> with one clear message otherwise.</summary>
-    public static (LaunchOptions Options, DevCommandLine Runs) Parse(IReadOnlyList<string> args)
-    {
-        var runs = new DevCommandLine();
-        return (CommandLine.Parse(args, runs), runs);
-    }
-
     public bool Take(string flag, CommandLine.Arguments arguments)
     {
         switch (flag)

@@ -1,9 +1,18 @@
+using TidyRooms.Desktop;
 using TidyRooms.DevRuns;
+using TidyRooms.Game.App;
 
 namespace TidyRooms.HostTests.DevRuns;
 
 public class DevCommandLineTests
 {
+    // as the developer program reads its line: the player's options and its own in one pass
+    private static (LaunchOptions Options, DevCommandLine Runs) Parse(IReadOnlyList<string> args)
+    {
+        var runs = new DevCommandLine();
+        return (CommandLine.Parse(args, runs), runs);
+    }
+
     [Theory]
     [InlineData("--bench", true, null, 1920, 1080)]
     [InlineData("--bench --size 800x600", true, null, 800, 600)]
@@ -12,14 +21,14 @@ public class DevCommandLineTests
     [InlineData("--gallery=shots --size 1920x1080 --data-dir d", false, "shots", 1920, 1080)]
     public void BenchAndGalleryTakeTheirFlagsAndTheBenchmarkDefaultsToFullHd(string line, bool bench, string? gallery, int width, int height)
     {
-        var (o, runs) = DevCommandLine.Parse(line.Split(' '));
+        var (o, runs) = Parse(line.Split(' '));
         Assert.Equal((bench, gallery, width, height), (runs.Bench, runs.GalleryDir, o.Width, o.Height));
     }
 
     [Fact]
     public void ThePlayersFlagsReachTheirOptionsBesideTheDevelopersOwn()
     {
-        var (o, runs) = DevCommandLine.Parse(["--gallery", "shots", "--seed", "4", "--ads", "none", "--fps"]);
+        var (o, runs) = Parse(["--gallery", "shots", "--seed", "4", "--ads", "none", "--fps"]);
         Assert.Equal(("shots", 4, "none", true), (runs.GalleryDir, o.Seed, o.AdsMode, o.ShowFps));
     }
 
@@ -42,7 +51,7 @@ public class DevCommandLineTests
     [InlineData("--headless --room 2", "--headless needs --frames or --autoplay")]
     public void BadArgumentsAreRefusedWithOneClearMessage(string line, string message)
     {
-        var e = Assert.Throws<TidyRooms.Desktop.CommandLine.UsageException>(() => DevCommandLine.Parse(line.Split(' ')));
+        var e = Assert.Throws<CommandLine.UsageException>(() => Parse(line.Split(' ')));
         Assert.Contains(message, e.Message);
     }
 }
