@@ -104,6 +104,8 @@ public sealed class MenuFocus : Component
         var top = TopPanel(World);
         if (top == _top) return;
         _top = top;
+        // panels of a scene that has gone are not kept until the focus next starts afresh
+        _openers.RemoveAll(static o => o.Panel.GameObject.IsDestroyed);
         if (top == null || _focused == null) return;
         foreach (var (panel, _) in _openers)
             if (panel == top) return;
