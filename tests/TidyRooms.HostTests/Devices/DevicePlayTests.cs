@@ -52,7 +52,7 @@ public abstract class DevicePlayTests(VirtualDisplay display) : IDisposable
             var g = gestures[i];
             var since = Seen(game, g.After, g.AfterCount, seen);
             player.Reach(g.From);
-            while (since.Elapsed.TotalSeconds < g.Delay * Slack + Margin) Thread.Sleep(10);
+            WaitOut(since, g);
             Give(player, g);
             // on a busy machine the game's time falls behind the wall's, and a gesture can come while
             // the hint still blocks the room: a player whose task did not count does it again
@@ -60,6 +60,13 @@ public abstract class DevicePlayTests(VirtualDisplay display) : IDisposable
                 for (int again = 0; again < 3 && !Written(game, gestures[i + 1].After, gestures[i + 1].AfterCount, RetryAfter); again++)
                 {
                     player.Reach(g.From);
+                    // the tutorial shows a step again after a while, taking its tool or item away from
+                    // under a hand that was slow to come: the hand waits where it presses for the showing to end
+                    if (g.After.StartsWith("Tutorial: ", StringComparison.Ordinal))
+                    {
+                        game.WaitFor(g.After, game.Mark);
+                        WaitOut(Stopwatch.StartNew(), g);
+                    }
                     Give(player, g);
                 }
         }
@@ -68,6 +75,12 @@ public abstract class DevicePlayTests(VirtualDisplay display) : IDisposable
     }
 
     private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(10);
+
+    // the gesture's own time after the line it comes after
+    private static void WaitOut(Stopwatch since, RoomOnePlay.Gesture g)
+    {
+        while (since.Elapsed.TotalSeconds < g.Delay * Slack + Margin) Thread.Sleep(10);
+    }
 
     private static void Give(Player player, RoomOnePlay.Gesture g)
     {
