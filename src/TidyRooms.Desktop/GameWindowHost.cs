@@ -167,7 +167,7 @@ public sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         float step = _options.Unpaced ? FrameClock.FixedStep : FrameClock.Step(gameTime.ElapsedGameTime);
         if (_events != null)
         {
-            _router.Take(_events.Take(), step, _app.Runtime.Input, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            _router.Take(_events, step, _app.Runtime.Input, GraphicsDevice.PresentationParameters.BackBufferHeight);
             _windowState.FollowPresence(closing: _quit);
         }
         if (_director != null) step = _director.BeforeFrame(step);

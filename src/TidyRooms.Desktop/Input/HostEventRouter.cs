@@ -13,11 +13,11 @@ public sealed class HostEventRouter(WindowState window)
     private readonly KeyboardControls _keys = new();
     private readonly PadControls _pad = new();
 
-    /// <summary>This frame's events, then the pad's state, into <paramref name="input"/>; <paramref name="height"/> is the window's in pixels.</summary>
-    public void Take(List<HostEvent> events, float step, InputState input, int height)
+    /// <summary>The events heard since the last frame, then the pad's state, into <paramref name="input"/>; <paramref name="height"/> is the window's in pixels.</summary>
+    public void Take(SdlEventListener heard, float step, InputState input, int height)
     {
         var controls = input.Controls;
-        foreach (var (kind, x, y) in events)
+        foreach (var (kind, x, y) in heard.Take())
         {
             var at = new Vector2(x, height - y);
             switch (kind)
@@ -42,7 +42,7 @@ public sealed class HostEventRouter(WindowState window)
                 case HostEventKind.Restored: window.Minimised = false; break;
             }
         }
-        _pad.Poll(step, input);
+        _pad.Poll(step, input, heard);
         var keySteer = _keys.TakeSteer();
         controls.Hold(Vector2.Clamp(keySteer + _pad.Steer, -Vector2.One, Vector2.One),
             keySteer != Vector2.Zero ? InputDevice.Keyboard : InputDevice.Pad);

@@ -29,15 +29,27 @@ public sealed class PadControls
         _last = default;
     }
 
-    public void Poll(float step, InputState input)
+    public void Poll(float step, InputState input, SdlEventListener heard)
     {
         var controls = input.Controls;
-        // the stick's dead zone is this class's own, round, so a slow diagonal push still moves
-        var state = GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None);
-        if (!state.IsConnected)
+        GamePadState state;
+        bool gone;
+        // A pad that went since this frame's events were taken still counts as there until the next
+        // frame, its buttons already let go: its held press would end as a release here, not be lost.
+        Sdl.LockJoysticks();
+        try
         {
-            if (_last.IsConnected) controls.Lose();
-            _last = state;
+            // the stick's dead zone is this class's own, round, so a slow diagonal push still moves
+            state = GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None);
+            gone = heard.PadRemovedSinceTake;
+        }
+        finally
+        {
+            Sdl.UnlockJoysticks();
+        }
+        if (gone || !state.IsConnected)
+        {
+            Removed(controls);
             _stepsHeld = ControlCommand.None;
             Steer = Vector2.Zero;
             return;

@@ -38,6 +38,13 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)]
     public static extern void DelEventWatch(IntPtr filter, IntPtr userData);
 
+    // held by SDL while a controller comes or goes, which it may do on a thread of its own
+    [DllImport(Library, EntryPoint = "SDL_LockJoysticks", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void LockJoysticks();
+
+    [DllImport(Library, EntryPoint = "SDL_UnlockJoysticks", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void UnlockJoysticks();
+
     public const int HintOverride = 2;
 
     [DllImport(Library, EntryPoint = "SDL_SetHintWithPriority", CallingConvention = CallingConvention.Cdecl)]

@@ -16,6 +16,7 @@ public sealed class SdlEventListener : IDisposable
     private List<HostEvent> _pending = new(64), _taken = new(64);
     private readonly OneFinger _finger = new();
     private volatile int _width = 1, _height = 1;
+    private volatile bool _padRemoved;
     private bool _disposed;
 
     /// <summary>The window's size in pixels, which a finger's place across the window is turned into.</summary>
@@ -39,15 +40,26 @@ public sealed class SdlEventListener : IDisposable
         {
             (_taken, _pending) = (_pending, _taken);
             _pending.Clear();
+            _padRemoved = false;
         }
         return _taken;
     }
+
+    /// <summary>
+    /// Whether a pad has gone since the last <see cref="Take"/>. SDL says so while it holds its
+    /// joysticks locked, after it has let go of the pad's buttons, so asked under that lock together
+    /// with the pad's state, the two agree.
+    /// </summary>
+    public bool PadRemovedSinceTake => _padRemoved;
 
     private int OnEvent(IntPtr userData, IntPtr e)
     {
         lock (_lock)
             if ((Translate(e) ?? _finger.Translate(Sdl.Type(e), Sdl.FingerId(e), Sdl.FingerX(e), Sdl.FingerY(e), _width, _height)) is { } heard)
+            {
                 _pending.Add(heard);
+                if (heard.Kind == HostEventKind.PadRemoved) _padRemoved = true;
+            }
         return 1;
     }
 
