@@ -160,7 +160,18 @@ public sealed class PadPlayer(PlayedWindow game, StepPuppet puppet) : HandPlayer
 /// <summary>The keyboard: the arrows steer, Space presses; one arrow at a time.</summary>
 public sealed class KeyboardPlayer(PlayedWindow game) : HandPlayer(game)
 {
-    protected override float Near => 7;
+    // The shortest tap moves the hand for one frame: a few pixels, but 12 on a busy machine's slow
+    // frames, so the hand stops on a grid that coarse, up to 8.5 px from its mark.
+    protected override float Near => 10;
+
+    private float _lastMiss;
+    private bool _lastAcross;
+
+    public override void Reach(Vector2 at)
+    {
+        _lastMiss = float.MaxValue;
+        base.Reach(at);
+    }
 
     protected override void Press(bool down)
     {
@@ -171,6 +182,9 @@ public sealed class KeyboardPlayer(PlayedWindow game) : HandPlayer(game)
     protected override void Steer(Vector2 towards)
     {
         bool across = MathF.Abs(towards.X) >= MathF.Abs(towards.Y);
+        // a tap that goes past the mark swings the hand about it on that axis: the other one needs mending
+        if (across == _lastAcross && towards.Length() > _lastMiss) across = !across;
+        (_lastAcross, _lastMiss) = (across, towards.Length());
         float distance = across ? MathF.Abs(towards.X) : MathF.Abs(towards.Y);
         string key = across ? (towards.X > 0 ? "Right" : "Left") : (towards.Y > 0 ? "Down" : "Up");
         Game.KeyHeld(key, SecondsFor(distance, 1));
