@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Xml.Linq;
 using SkiaSharp;
 using TidyRooms.HostTests.Fixtures;
+using Xunit.Abstractions;
 
 namespace TidyRooms.HostTests.Packaging;
 
@@ -47,7 +48,7 @@ public sealed class WindowsPackage : PackagedBuild
     }
 }
 
-public sealed class WindowsBuildTests(WindowsPackage package, PrivateDisplay display) : IClassFixture<WindowsPackage>, IClassFixture<PrivateDisplay>, IDisposable
+public sealed class WindowsBuildTests(WindowsPackage package, PrivateDisplay display, ITestOutputHelper output) : IClassFixture<WindowsPackage>, IClassFixture<PrivateDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidyrooms-windows-").FullName;
 
@@ -55,15 +56,28 @@ public sealed class WindowsBuildTests(WindowsPackage package, PrivateDisplay dis
 
     private string FreshData(string name)
     {
-        var data = Directory.CreateDirectory(Path.Combine(_folder, name)).FullName;
+        var data = Path.Combine(_folder, name);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"TUTORIAL\":1}");
         return data;
     }
 
-    private GameProcess.Result UnderWine(params string[] args)
+    // Wine 8 now and then faults on executing code the runtime has just compiled, even with the runtime
+    // told to keep that code in one view of memory (seen once in some 80 runs under Wine in a day of
+    // testing here). That crash of Wine's, and no other failure, gets one more run, on fresh data.
+    private const string WineCodeFault = "wine: Unhandled page fault on execute access";
+
+    private GameProcess.Result UnderWine(string dataName, params string[] args)
     {
         Assert.True(package.Problem == null, package.Problem);
-        return GameProcess.RunProgram("wine", [package.Program, .. args], package.Environment(display), timeoutSeconds: 300);
+        for (int attempt = 1; ; attempt++)
+        {
+            var run = GameProcess.RunProgram("wine", [package.Program, .. args, "--data-dir", WindowsPackage.WindowsPath(FreshData(dataName))],
+                package.Environment(display), timeoutSeconds: 300);
+            if (attempt == 2 || run.ExitCode == 0 || !run.Errors.Contains(WineCodeFault)) return run;
+            output.WriteLine($"Wine faulted on executing fresh code (exit {run.ExitCode}); running once more:\n{run.Errors}");
+        }
     }
 
     [Fact]
@@ -95,7 +109,7 @@ public sealed class WindowsBuildTests(WindowsPackage package, PrivateDisplay dis
     {
         string[] run = [.. args, "--seed", "5", "--size", "1280x720", "--unpaced", "--frames", frames];
         var windowsShot = Path.Combine(_folder, sight + "-windows.png");
-        var windows = UnderWine([.. run, "--data-dir", WindowsPackage.WindowsPath(FreshData(sight + "-windows")), "--screenshot", WindowsPackage.WindowsPath(windowsShot)]);
+        var windows = UnderWine(sight + "-windows", [.. run, "--screenshot", WindowsPackage.WindowsPath(windowsShot)]);
         var linuxShot = Path.Combine(_folder, sight + "-linux.png");
         // a picture cache of its own, as the Windows program has in its prefix: a raster another build made
         // (its code compiled ahead of time or by the JIT) can differ from this build's in its last bits
@@ -119,7 +133,7 @@ public sealed class WindowsBuildTests(WindowsPackage package, PrivateDisplay dis
     [WindowFact(WindowNeeds.Wine)]
     public void Under_wine_the_windows_program_plays_room_one_to_its_win()
     {
-        var run = UnderWine("--room", "1", "--seed", "1", "--autoplay", "--unpaced", "--size", "640x360", "--data-dir", WindowsPackage.WindowsPath(FreshData("autoplay")));
+        var run = UnderWine("autoplay", "--room", "1", "--seed", "1", "--autoplay", "--unpaced", "--size", "640x360");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var room = JsonDocument.Parse(Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))).RootElement;
