@@ -34,6 +34,7 @@ public sealed class MirroredEdges : Component
     private void Follow(Image mirror, bool shown)
     {
         if (mirror.GameObject.ActiveSelf != shown) mirror.GameObject.SetActive(shown);
+        if (!shown) return;
         mirror.Sprite = Picture.Sprite;
         mirror.Color = Picture.Color;
     }
